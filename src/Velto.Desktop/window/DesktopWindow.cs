@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace Velto.Desktop;
+
+/// <summary>The desktop cannot provide a window. The message says what is missing, in one line.</summary>
+public sealed class DisplayException(string message) : Exception(message);
+
+/// <summary>The application's one window, with its OpenGL context.</summary>
+public sealed class DesktopWindow : IDisplay, IDisposable
+{
+    private const int SmallestSide = 240;
+
+    private readonly Keyboard keyboard = new();
+    private readonly Pointer pointer = new();
+
+    /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
+    public DesktopWindow(string title)
+    {
+        // The window library does not report these: it crashes.
+        if (X11.FindProblem() is { } problem)
+            throw new DisplayException($"cannot open a window: {problem} (--headless runs without one)");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayException("cannot open a window: the display has no OpenGL 3.3");
+
+        Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    public void Poll(Queue<InputEvent> events)
+    {
+        pointer.ReportQueuedClicks(events);
+        Raylib.PollInputEvents();
+        pointer.Report(events);
+        keyboard.Report(events);
+    }
+
+    public void Present() => Raylib.SwapScreenBuffer();
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,24 @@
+namespace Velto;
+
+/// <summary>What an <see cref="Engine"/> is made from. The defaults give a headless engine on a stepped clock.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The folder that the application may write to, and delete from.</summary>
+    public required string PersistentFolder { get; init; }
+
+    public required string PreferencesFile { get; init; }
+
+    /// <summary>The packaged application.</summary>
+    public required string AppFolder { get; init; }
+
+    /// <summary>The loose resources shipped with the program.</summary>
+    public string BuiltInFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "builtin");
+
+    public AppSettings Settings { get; init; } = new();
+
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.IPhonePlayer;
+
+    public IClock Clock { get; init; } = new SteppedClock();
+
+    public IDisplay Display { get; init; } = new HeadlessDisplay();
+}

@@ -1,0 +1,21 @@
+namespace Velto;
+
+/// <summary>A kind of asset file, known by the end of its name.</summary>
+public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, Asset> Import)
+{
+    /// <summary>Every format the engine reads. The first whose suffix fits is taken.</summary>
+    private static readonly AssetFormat[] All =
+    [
+        Of(".prefab.json", TemplateReader.Read),
+        Of(".scene.json", TemplateReader.Read),
+    ];
+
+    public static AssetFormat? For(string path) =>
+        Array.Find(All, format => path.EndsWith(format.Suffix, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The name of the asset in a file: its file name without the suffix.</summary>
+    public string AssetName(string path) => Path.GetFileName(path)[..^Suffix.Length];
+
+    private static AssetFormat Of<T>(string suffix, Func<AssetFile, T> import) where T : Asset =>
+        new(suffix, typeof(T), import);
+}

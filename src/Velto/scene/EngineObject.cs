@@ -1,0 +1,57 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Velto;
+
+/// <summary>Anything whose life the engine ends explicitly: scene objects, components and assets.</summary>
+public abstract class EngineObject
+{
+    private static int lastInstanceId;
+
+    public virtual string Name { get; set; } = "";
+
+    /// <summary>Unique in the process, and never 0.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
+    /// <summary>False once the object has been destroyed. Always safe to ask.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>True from the moment destruction begins, while the last callbacks still see the object alive.</summary>
+    internal bool IsDying { get; private protected set; }
+
+    /// <summary>Destroys the object at the end of this frame. Until then it is alive and running.</summary>
+    public void Destroy()
+    {
+        if (!IsDying)
+            Engine.Current.Scene.Doom(this);
+    }
+
+    /// <summary>Destroys the object inside this call. Destroying twice is harmless.</summary>
+    public void DestroyImmediately()
+    {
+        if (IsDying)
+            return;
+
+        IsDying = true;
+        TearDown();
+        IsAlive = false;
+    }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    private protected abstract void TearDown();
+
+    private protected void ThrowIfDying()
+    {
+        if (IsDying)
+            throw new InvalidOperationException($"{this} has been destroyed.");
+    }
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>The object, or null once it is destroyed: <c>cached = cached.IfAlive() ?? Find()</c>.</summary>
+    public static T? IfAlive<T>(this T? target) where T : EngineObject => target is { IsAlive: true } ? target : null;
+
+    /// <summary>Whether there is an object and it has not been destroyed.</summary>
+    public static bool Exists([NotNullWhen(true)] this EngineObject? target) => target is { IsAlive: true };
+}

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+
+namespace Velto;
+
+/// <summary>The way back from a worker thread to the scene and to Lua.</summary>
+public static class MainThread
+{
+    public static bool IsCurrent => Engine.CurrentOrNull?.MainThread.ThreadId == Environment.CurrentManagedThreadId;
+
+    /// <summary>Cancelled when the engine shuts down. Workers stop on it.</summary>
+    public static CancellationToken Quitting => Engine.CurrentOrNull?.MainThread.Closed ?? new(canceled: true);
+
+    /// <summary>
+    /// Runs an action at the start of the next frame, after those posted before it. Any thread may post; after the
+    /// engine has shut down the action is dropped.
+    /// </summary>
+    public static void Post(Action action) => Engine.CurrentOrNull?.MainThread.Add(action);
+}
+
+internal sealed class ActionQueue
+{
+    private readonly ConcurrentQueue<Action> actions = new();
+    private readonly CancellationTokenSource closing = new();
+
+    public int ThreadId { get; } = Environment.CurrentManagedThreadId;
+
+    public CancellationToken Closed => closing.Token;
+
+    public void Add(Action action) => actions.Enqueue(action);
+
+    /// <summary>Runs only what was queued before the call, so an action that posts itself cannot hold the frame.</summary>
+    public void Drain()
+    {
+        for (var left = actions.Count; left > 0 && actions.TryDequeue(out var action); left--)
+            Log.Guard(action);
+    }
+
+    public void Close() => closing.Cancel();
+}

@@ -1,0 +1,19 @@
+namespace Velto;
+
+/// <summary>The screen, in pixels. Screen points count from its bottom-left corner.</summary>
+public static class Screen
+{
+    public const int DefaultWidth = 1364;
+    public const int DefaultHeight = 768;
+
+    public static int Width => Engine.Current.Display.Width;
+
+    public static int Height => Engine.Current.Display.Height;
+
+    /// <summary>The application's wish that the screen stays on. A desktop follows its own power settings regardless.</summary>
+    public static bool KeepAwake
+    {
+        get => Engine.Current.Application.KeepsScreenAwake;
+        set => Engine.Current.Application.KeepsScreenAwake = value;
+    }
+}
