@@ -1,0 +1,10 @@
+// What the scripts reach of the core services and the Lua host. One line a class; see LuaExportAttribute.
+using ClientCommon;
+using LobbyCore;
+using Velto.Lua;
+
+[assembly: LuaExport(typeof(PlatformBase))]
+[assembly: LuaExport(typeof(PlatformInterface))]
+[assembly: LuaExport(typeof(AppConst))]
+[assembly: LuaExport(typeof(GameEnv))]
+[assembly: LuaExport(typeof(ApplicationConst))]
