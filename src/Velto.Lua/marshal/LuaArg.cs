@@ -10,6 +10,12 @@ namespace Velto.Lua.Binding;
 /// </summary>
 public static unsafe class LuaArg
 {
+    /// <summary>How many arguments the call has.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Count(nint L) => lua_gettop(L);
+
+    public static bool IsEventSlot(nint L, int index) => LuaState.Instance.Objects.Get(L, index) is LuaEventSlot;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Number(nint L, int index) =>
         lua_type(L, index) == LUA_TNUMBER ? lua_tonumber(L, index) : throw Wrong(L, index, "number");

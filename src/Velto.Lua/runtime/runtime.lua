@@ -40,8 +40,9 @@ function M.wrapn(thunk)
     end
 end
 
+-- Raises at the given level as seen from the metamethod that calls this.
 local function missing(name, key, level)
-    error(format("%s has no member '%s'", name, tostring(key)), level)
+    error(format("%s has no member '%s'", name, tostring(key)), level + 1)
 end
 
 -- Makes the tables of one exported class. T holds the methods, static and instance alike, and what the class
@@ -58,7 +59,7 @@ function M.class(name, T, get, set, sget, sset, base, new)
 
     local meta = { __name = name }
     meta.__index = function(self, key)
-        local method = T[key]
+        local method = rawget(T, key)
         if method ~= nil then return method end
         local getter = get[key]
         if getter ~= nil then return getter(self) end

@@ -1,0 +1,16 @@
+// What the scripts reach of the engine. One line a class; see LuaExportAttribute.
+using Velto;
+using Velto.Lua;
+
+[assembly: LuaExport(typeof(EngineObject), "Name", "InstanceId", "IsAlive", "Destroy", "DestroyImmediately")]
+[assembly: LuaExport(typeof(SceneObject))]
+[assembly: LuaExport(typeof(Component))]
+[assembly: LuaExport(typeof(Transform))]
+[assembly: LuaExport(typeof(Time))]
+[assembly: LuaExport(typeof(Input))]
+[assembly: LuaExport(typeof(Key))]
+[assembly: LuaExport(typeof(Preferences))]
+[assembly: LuaExport(typeof(Screen))]
+[assembly: LuaExport(typeof(Application), "Platform", "IsPhone", "IsEditor", "Identifier", "Version", "DataPath",
+    "StreamingPath", "PersistentDataPath", "HasFocus", "TargetFrameRate", "Quit")]
+[assembly: LuaExport(typeof(RuntimePlatform))]
