@@ -8,4 +8,7 @@ public static class WallClock
     public static DateTime Now => DateTime.Now;
 
     public static DateTime UtcNow => DateTime.UtcNow;
+
+    /// <summary>How far the local time zone is ahead of UTC at a moment; a time of unspecified kind counts as local.</summary>
+    public static TimeSpan LocalOffset(DateTime time) => TimeZoneInfo.Local.GetUtcOffset(time);
 }
