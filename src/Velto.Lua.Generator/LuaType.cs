@@ -123,6 +123,10 @@ internal sealed class LuaType
 
         if (named.IsGenericType && named.TypeArguments.Any(t => t.TypeKind == TypeKind.TypeParameter))
             return null;
+        if (named is { TypeKind: TypeKind.Struct, IsRefLikeType: false }
+            && named.ConstructedFrom.SpecialType != SpecialType.System_Nullable_T)
+            return new(name, i => $"{Arg}.Boxed<{name}>(L, {i})", $"{Check}.IsObject<object>",
+                v => $"{Push}.Object(L, (object){v});");
         if (named.TypeKind is TypeKind.Class or TypeKind.Interface)
             return new(name, i => $"{Arg}.Object<{name}>(L, {i})!", $"{Check}.IsObject<{name}>", v => $"{Push}.Object(L, {v});");
         return null;

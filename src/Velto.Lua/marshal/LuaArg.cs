@@ -92,6 +92,10 @@ public static unsafe class LuaArg
         throw Wrong(L, index, typeof(T).Name);
     }
 
+    /// <summary>A value of a struct that Lua holds as a host object, as it got it from the host.</summary>
+    public static T Boxed<T>(nint L, int index) where T : struct =>
+        LuaState.Instance.Objects.Get(L, index) is T value ? value : throw Wrong(L, index, typeof(T).Name);
+
     /// <summary>Any value, as <see cref="LuaValue.ToAny"/> gives it.</summary>
     public static object? Any(nint L, int index) => LuaValue.ToAny(L, index);
 
