@@ -112,7 +112,16 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>Compiles a Lua file into a function, without running it.</summary>
     public LuaFunction LoadFunction(string fileName)
     {
-        LoadFile(fileName);
+        var bytes = Files.ReadFile(fileName)
+            ?? throw new LuaException($"cannot open {fileName}: No such file or directory{Files.FindFileError(fileName)}");
+        return LoadChunk(bytes, "@" + (Files.FindFile(fileName) ?? fileName));
+    }
+
+    /// <summary>Compiles Lua source or byte code into a function, without running it.</summary>
+    /// <exception cref="LuaException">It does not compile.</exception>
+    public LuaFunction LoadChunk(ReadOnlySpan<byte> chunk, string chunkName)
+    {
+        Load(chunk, chunkName);
         var function = new LuaFunction(this, L, -1);
         lua_pop(L, 1);
         return function;

@@ -29,6 +29,9 @@ public sealed class LuaTable : LuaHandle
         });
     }
 
+    /// <summary>Starts a call of the table, for tables that are callable through their metatable.</summary>
+    public LuaCall Begin() => new(State, this);
+
     /// <summary>The length of the table's sequence, as the # operator without metamethods gives it.</summary>
     public int Length
     {

@@ -25,6 +25,7 @@ internal sealed unsafe class LuaClasses
         FailRef = state.RefTop();
         SetRuntime(L, "report", &LuaThunks.Report);
         SetRuntime(L, "tostring", &LuaThunks.ToText);
+        SetRuntime(L, "write", &LuaThunks.Write);
         OpaqueRef = MakeSpecial("host object", []);
         ListRef = MakeSpecial("host list", [
             ("__index", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.ListIndex, 1),

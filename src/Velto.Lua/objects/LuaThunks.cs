@@ -26,6 +26,14 @@ internal static unsafe class LuaThunks
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    public static int Write(nint L)
+    {
+        Console.Out.WriteLine(LuaText.ToText(L, 1));
+        Console.Out.Flush();
+        return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static int ToText(nint L)
     {
         try

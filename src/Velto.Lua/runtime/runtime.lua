@@ -153,7 +153,8 @@ function M.resume(which, time)
     for i = 1, count, 2 do
         local co, value = list[i], list[i + 1]
         if not stopped[co] then
-            if value and value > now then
+            -- Frame times are sums of fractions: thirty frames of 1/30 s must make a second.
+            if value and value > now + 1e-6 then
                 fresh[#fresh + 1] = co
                 fresh[#fresh + 1] = value
             else
@@ -192,6 +193,14 @@ function M.spawn(f, finish)
     finishers[co] = finish
     step(co)
     return co
+end
+
+-- Lua's print goes to the program's standard output, line by line, through the host.
+function print(...)
+    local count = select("#", ...)
+    local texts = {}
+    for i = 1, count do texts[i] = tostring((select(i, ...))) end
+    M.write(table.concat(texts, "\t"))
 end
 
 return M

@@ -1,12 +1,13 @@
 using LobbyCore;
 using Sibo;
+using Velto.Lua;
 
 /// <summary>
 /// The process-wide Lua file loader: it finds a module in the opened Lua archives first, then in an ordered list of
 /// folder patterns in which "?" stands for the module's path ("/x/src/?.lua"). What it reads goes to the VM unchanged,
 /// source or byte code. Main thread only.
 /// </summary>
-public class LuaFileUtils : IDisposable
+public class LuaFileUtils : ILuaFiles, IDisposable
 {
     private const string LuaExtension = ".lua";
     private const string ModuleMark = "?";
