@@ -8,3 +8,4 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(AppConst))]
 [assembly: LuaExport(typeof(GameEnv))]
 [assembly: LuaExport(typeof(ApplicationConst))]
+[assembly: LuaExport(typeof(FileManager))]
