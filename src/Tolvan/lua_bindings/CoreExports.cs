@@ -9,3 +9,5 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(GameEnv))]
 [assembly: LuaExport(typeof(ApplicationConst))]
 [assembly: LuaExport(typeof(FileManager))]
+[assembly: LuaExport(typeof(LogHelper), nameof(LogHelper.Log), nameof(LogHelper.LogError), nameof(LogHelper.Clear),
+    nameof(LogHelper.logToFile), nameof(LogHelper.persistentDataPath), ".ctor")]
