@@ -6,9 +6,20 @@ using Velto.Lua;
 
 [assembly: LuaExport(typeof(PlatformBase))]
 [assembly: LuaExport(typeof(PlatformInterface))]
-[assembly: LuaExport(typeof(AppConst))]
+[assembly: LuaExport(typeof(AppConst),
+    nameof(AppConst.DebugMode), nameof(AppConst.LuaByteMode), nameof(AppConst.AppName), nameof(AppConst.LuaTempDir),
+    nameof(AppConst.ExtName), nameof(AppConst.AppPrefix), nameof(AppConst.WebUrl), nameof(AppConst.UserId),
+    nameof(AppConst.SocketAddress), nameof(AppConst.SocketPort), nameof(AppConst.curSharpVersion),
+    nameof(AppConst.Show32BitLua), nameof(AppConst.SPName), nameof(AppConst.GameSuitPath),
+    nameof(AppConst.GameSuitName), nameof(AppConst.FrameworkRoot), nameof(AppConst.FindEntryPath),
+    nameof(AppConst.GetEntryName))]
 [assembly: LuaExport(typeof(GameEnv))]
 [assembly: LuaExport(typeof(ApplicationConst))]
+[assembly: LuaExport(typeof(GameManager),
+    nameof(GameManager.InitGui), nameof(GameManager.CheckExtractResource),
+    nameof(GameManager.CallPlatformExtractResource), nameof(GameManager.OnResourceInited),
+    nameof(GameManager.initialize), nameof(GameManager.instance), nameof(GameManager.m_ExtractEvent))]
+[assembly: LuaExport(typeof(ExtractEvent))]
 [assembly: LuaExport(typeof(Util),
     nameof(Util.DataPath), nameof(Util.AppContentPath), nameof(Util.LoadPrefab),
     nameof(Util.IsMainThread), nameof(Util.GetMainThreadID), nameof(Util.GetCurrentThreadID),
@@ -21,5 +32,20 @@ using Velto.Lua;
     nameof(Util.IsLogEnabel), nameof(Util.IsLogWarningEnabel), nameof(Util.IsLogErrorEnabel),
     nameof(Util.Log), nameof(Util.LogWarning), nameof(Util.LogError), nameof(Util.SetLogLevel),
     nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi))]
+[assembly: LuaExport(typeof(FileManager))]
+[assembly: LuaExport(typeof(LogHelper), nameof(LogHelper.Log), nameof(LogHelper.LogError), nameof(LogHelper.Clear),
+    nameof(LogHelper.logToFile), nameof(LogHelper.persistentDataPath), "New")]
 [assembly: LuaExport(typeof(ZipMgr))]
 [assembly: LuaExport(typeof(LuaFileUtils))]
+[assembly: LuaExport(typeof(LuaManager),
+    nameof(LuaManager.GetLuaState), nameof(LuaManager.InitStart), nameof(LuaManager.DoFile),
+    nameof(LuaManager.CallFunction), nameof(LuaManager.LuaGC), nameof(LuaManager.AddSearchPath),
+    nameof(LuaManager.RemoveSearchPath), nameof(LuaManager.ClearSearchPath), nameof(LuaManager.ResetSearchPath),
+    nameof(LuaManager.PrintSearchPath), nameof(LuaManager.OpenZbsDebugger), nameof(LuaManager.Close))]
+[assembly: LuaExport(typeof(LuaHelper))]
+[assembly: LuaExport(typeof(LuaValueInfo))]
+[assembly: LuaExport(typeof(CSFrameMessager),
+    nameof(CSFrameMessager.RegisterLuaMessageListener), nameof(CSFrameMessager.RemoveLuaMessageListener),
+    nameof(CSFrameMessager.ClearLuaMessageListener), nameof(CSFrameMessager.Notify), nameof(CSFrameMessager.Obj),
+    nameof(CSFrameMessager.Instance))]
+[assembly: LuaExport(typeof(ApplicationEvent), nameof(ApplicationEvent.IsPaused), nameof(ApplicationEvent.NeedClearColor))]

@@ -13,6 +13,7 @@ public static partial class FileManager
     /// <summary>The app's writable root, ending in "/". The platform names it, or the persistent data path serves.</summary>
     public static string getWritablePath()
     {
+        SetUp();
         if (_writablePath is not "")
             return _writablePath;
 
