@@ -78,6 +78,7 @@ internal sealed class ExportedClass
         var names = all
             ? type.GetMembers().Where(m => m.DeclaredAccessibility == Accessibility.Public && !m.IsImplicitlyDeclared)
                 .Select(m => m is IMethodSymbol { MethodKind: MethodKind.Constructor } ? "New" : m.Name)
+                .Concat(type.InstanceConstructors.Any(c => c.DeclaredAccessibility == Accessibility.Public) ? ["New"] : [])
                 .Distinct().ToList()
             : listed.ToList();
 
@@ -86,7 +87,7 @@ internal sealed class ExportedClass
             if (ObjectMembers.Contains(name))
                 continue;
             var found = name == "New"
-                ? type.InstanceConstructors.Where(IsPublic).Cast<ISymbol>().ToList()
+                ? type.InstanceConstructors.Where(c => c.DeclaredAccessibility == Accessibility.Public).Cast<ISymbol>().ToList()
                 : type.GetMembers(name).Where(IsPublic).ToList();
             if (found.Count == 0 && !all)
             {
