@@ -16,12 +16,12 @@ var config = ManualConfig.CreateMinimumViable()
     .WithArtifactsPath(Path.Combine("artifacts", "benchmarks"));
 
 var summary = BenchmarkSwitcher.FromAssembly(typeof(Categories).Assembly).RunAll(config, args);
-var allocating = summary.SelectMany(run => run.Reports)
+var steady = summary.SelectMany(run => run.Reports)
     .Where(report => report.BenchmarkCase.Descriptor.HasCategory(Categories.AllocationFree))
-    .Where(report => report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) is > 0)
-    .Select(report => report.BenchmarkCase.Descriptor.WorkloadMethodDisplayInfo)
+    .Select(report => (Name: report.BenchmarkCase.Descriptor.WorkloadMethodDisplayInfo.Trim('\''),
+        Bytes: report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase)))
     .ToList();
 
-foreach (var name in allocating)
-    Console.Error.WriteLine($"bench: {name} allocates, and must not");
-return allocating.Count == 0 ? 0 : 1;
+foreach (var (name, bytes) in steady)
+    Console.WriteLine(bytes is 0 ? $"{name}: 0 B allocated a frame" : $"{name}: {bytes} B allocated a frame, and must be 0");
+return steady.All(benchmark => benchmark.Bytes is 0) ? 0 : 1;
