@@ -10,8 +10,12 @@ public sealed class DesktopWindow : IDisplay, IDisposable
 {
     private const int SmallestSide = 240;
 
+    /// <summary>Until cameras draw, a frame is this colour.</summary>
+    private static readonly Raylib_cs.Color Background = new(30, 30, 32, 255);
+
     private readonly Keyboard keyboard = new();
     private readonly Pointer pointer = new();
+    private readonly FrameReader frames = new();
 
     /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
     public DesktopWindow(string title)
@@ -54,7 +58,25 @@ public sealed class DesktopWindow : IDisplay, IDisposable
         keyboard.Report(events);
     }
 
-    public void Present() => Raylib.SwapScreenBuffer();
+    public void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+
+        // Not EndDrawing: it would also read the window's events before Poll takes the clicks it loses, and save a
+        // screenshot into the working folder whenever F12 goes down.
+        Rlgl.DrawRenderBatchActive();
+        if (KeepsFrames)
+            frames.Read(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Each frame kept costs a read of the window's pixels.</summary>
+    public bool KeepsFrames { get; set; }
+
+    public Image CaptureLastFrame() => frames.HasFrame
+        ? frames.Take()
+        : throw new InvalidOperationException($"No frame was kept; set {nameof(KeepsFrames)} before presenting.");
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -30,4 +30,9 @@ public sealed class HeadlessDisplay : IDisplay
     }
 
     public void Present() { }
+
+    /// <summary>Frames cost nothing here: nothing is drawn, so every one is black.</summary>
+    public bool KeepsFrames { get; set; }
+
+    public Image CaptureLastFrame() => Image.Black(Width, Height);
 }

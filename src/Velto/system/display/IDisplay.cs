@@ -21,4 +21,14 @@ public interface IDisplay
 
     /// <summary>Shows the frame that has been drawn.</summary>
     void Present();
+
+    /// <summary>
+    /// Whether <see cref="Present"/> keeps a copy of each frame for <see cref="CaptureLastFrame"/>. A display that
+    /// has to pay for the copy keeps none while this is off.
+    /// </summary>
+    bool KeepsFrames { get; set; }
+
+    /// <summary>What the screen shows: the frame presented last, at the size it had.</summary>
+    /// <exception cref="InvalidOperationException">The display keeps frames only when asked, and kept none.</exception>
+    Image CaptureLastFrame();
 }

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Velto.Desktop;
+
+/// <summary>
+/// Copies the frame that is about to be shown. The copy has to be taken before the swap: afterwards the back buffer
+/// is undefined, and the front buffer is not readable under every driver (software OpenGL answers zeros).
+/// </summary>
+internal sealed unsafe partial class FrameReader
+{
+    private const string OpenGL = "libGL.so.1";
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+
+    private byte[] pixels = [];
+    private int width;
+    private int height;
+
+    public bool HasFrame => width > 0;
+
+    /// <summary>Reads the back buffer of the current OpenGL context, which must be the window's.</summary>
+    public void Read(int frameWidth, int frameHeight)
+    {
+        (width, height) = (frameWidth, frameHeight);
+        if (pixels.Length != width * height * Image.BytesPerPixel)
+            pixels = new byte[width * height * Image.BytesPerPixel];
+        fixed (byte* target = pixels)
+            glReadPixels(0, 0, width, height, Rgba, UnsignedByte, target);
+    }
+
+    /// <summary>The frame read last, top row first.</summary>
+    public Image Take()
+    {
+        // OpenGL counts rows from the bottom.
+        var row = width * Image.BytesPerPixel;
+        var rgba = new byte[pixels.Length];
+        for (var y = 0; y < height; y++)
+            pixels.AsSpan((height - 1 - y) * row, row).CopyTo(rgba.AsSpan(y * row, row));
+        return new Image(width, height, rgba);
+    }
+
+    [LibraryImport(OpenGL)]
+    private static partial void glReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
+}

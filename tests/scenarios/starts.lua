@@ -1,0 +1,1 @@
+-- The lobby starts and hands control to Lua; a script that returns at once ends the run with exit code 0.
