@@ -42,6 +42,7 @@ internal sealed class LuaType
     /// <summary>The conversion of a type, or null when the type cannot cross.</summary>
     public static LuaType? For(ITypeSymbol type, Func<ITypeSymbol, string> elementReader, Func<INamedTypeSymbol, string> maker)
     {
+        type = type.WithNullableAnnotation(NullableAnnotation.NotAnnotated);
         var name = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
         switch (type.SpecialType)
         {

@@ -82,5 +82,5 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The running engine, for worker threads that may outlive it.</summary>
-    internal static Engine? CurrentOrNull => current;
+    public static Engine? CurrentOrNull => current;
 }

@@ -26,6 +26,7 @@ internal sealed unsafe class LuaClasses
         SetRuntime(L, "report", &LuaThunks.Report);
         SetRuntime(L, "tostring", &LuaThunks.ToText);
         SetRuntime(L, "write", &LuaThunks.Write);
+        SetRuntime(L, "now", &LuaThunks.Now);
         OpaqueRef = MakeSpecial("host object", []);
         ListRef = MakeSpecial("host list", [
             ("__index", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.ListIndex, 1),

@@ -25,6 +25,14 @@ internal static unsafe class LuaThunks
         return 0;
     }
 
+    /// <summary>Game time, for the threads that wait for seconds.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    public static int Now(nint L)
+    {
+        lua_pushnumber(L, Engine.CurrentOrNull is null ? 0 : Time.Now);
+        return 1;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static int Write(nint L)
     {

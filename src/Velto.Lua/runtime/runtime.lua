@@ -168,7 +168,7 @@ function M.clear()
     lists.update, lists.fixed, lists.frameEnd = {}, {}, {}
 end
 
-function WaitForSeconds(seconds) return wait(lists.update, now + (seconds or 0)) end
+function WaitForSeconds(seconds) return wait(lists.update, M.now() + (seconds or 0)) end
 
 function WaitForFixedUpdate() return wait(lists.fixed, false) end
 

@@ -63,7 +63,7 @@ public sealed class LuaManager : Manager
         }
 
         using (function)
-            return AsArray(function.Invoke(args ?? []));
+            return AsArray(function.Invoke((object)(args ?? [])));
     }
 
     /// <summary>One full collection of the VM.</summary>

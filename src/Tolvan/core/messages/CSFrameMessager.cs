@@ -88,7 +88,7 @@ public sealed class CSFrameMessager : Component
         foreach (var function in notifier.funcCallBack.ToArray())
         {
             if (notifier.funcCallBack.Contains(function))
-                function.Call(args);
+                function.Call((object)args);
         }
     }
 
