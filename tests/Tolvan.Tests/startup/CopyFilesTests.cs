@@ -19,8 +19,8 @@ public sealed class CopyFilesTests : EngineTest
     {
         var split = CopyFiles.Splice(new int[lines], threads);
         Assert.Equal(ranges, string.Join(' ', split.Values.Select(range => $"{range.start_index}-{range.end_index}")));
-        Assert.Equal(Enumerable.Range(0, split.Count), split.Keys.Concat(split.Values.Select(range => range.thread_id))
-            .Distinct());
+        Assert.Equal(Enumerable.Range(0, split.Count), split.Keys);
+        Assert.All(split, pair => Assert.Equal(pair.Key, pair.Value.thread_id));
     }
 
     [Fact]
