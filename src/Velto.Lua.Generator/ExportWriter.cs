@@ -76,7 +76,7 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
             {
                 var results = overloads.Select(Results).Distinct().ToList();
                 var count = results.Count == 1 && results[0] <= 1 ? results[0] : -1;
-                members.Add(Member(name, "Method", Overloads(exported, name, overloads, false), count));
+                members.Add(Member(name, "Method", Overloads(exported, name, overloads, false), count, Arity(overloads)));
             }
 
             foreach (var value in exported.Values)
@@ -99,8 +99,17 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
         bind.AppendLine($"        {Binding}.LuaBinder.Enum(typeof({typeName}), \"{luaNamespace}\", \"{type.Name}\", new string[] {{ {names} }}, new double[] {{ {values} }});");
     }
 
-    private static string Member(string name, string kind, string thunk, int results) =>
-        $"new(\"{name}\", {Binding}.LuaMemberKind.{kind}, &{thunk}, {results})";
+    private static string Member(string name, string kind, string thunk, int results, int arity = -1) =>
+        $"new(\"{name}\", {Binding}.LuaMemberKind.{kind}, &{thunk}, {results}, {arity})";
+
+    /// <summary>The one count of Lua arguments that every overload takes, or -1.</summary>
+    private static int Arity(List<IMethodSymbol> overloads)
+    {
+        var counts = overloads.Select(m => (m.IsStatic ? 0 : 1) + m.Parameters.Count(p => p.RefKind != RefKind.Out))
+            .Distinct().ToList();
+        var optional = overloads.Any(m => m.Parameters.Any(p => p.HasExplicitDefaultValue));
+        return counts.Count == 1 && !optional ? counts[0] : -1;
+    }
 
     private static int Results(IMethodSymbol method) =>
         (method.ReturnsVoid ? 0 : 1) + method.Parameters.Count(p => p.RefKind is RefKind.Ref or RefKind.Out);
@@ -112,15 +121,15 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
         return Thunk(exported, name, body =>
         {
             body.AppendLine($"            var top = {Arg}.Count(L);");
+            foreach (var method in overloads)
+                WriteOverload(body, exported, method, construct, overloads.Count > 1, mixed);
             if (!construct && overloads.All(m => !m.IsStatic))
             {
-                // Checked first, so that calling with '.' instead of ':' says so.
+                // A call with '.' instead of ':' shifts every argument: say that, rather than that none fits.
                 var typeName = exported.Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
                 body.AppendLine($"            {Arg}.Self<{typeName}>(L);");
             }
 
-            foreach (var method in overloads)
-                WriteOverload(body, exported, method, construct, overloads.Count > 1, mixed);
             var expected = string.Join(" or ", overloads.Select(m =>
                 "(" + string.Join(", ", m.Parameters.Where(p => p.RefKind != RefKind.Out).Select(p => p.Type.ToDisplayString())) + ")"));
             body.AppendLine($"            return {Binding}.LuaThunk.NoOverload(L, \"{exported.FullLuaName}.{name}\", {Literal(expected)});");
@@ -231,7 +240,7 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
                     body.AppendLine("            " + conversion.PushValue($"{owner}.{value.Name}"));
                 body.AppendLine("            return 1;");
             });
-            yield return Member(value.Name, isStatic ? "StaticGetter" : "Getter", getter, 1);
+            yield return Member(value.Name, isStatic ? "StaticGetter" : "Getter", getter, 1, isStatic ? 0 : 1);
         }
 
         if (!canWrite)
@@ -256,7 +265,7 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
             body.AppendLine($"            {owner}.{value.Name} = {conversion.Read(position.ToString())};");
             body.AppendLine("            return 0;");
         });
-        yield return Member(value.Name, isStatic ? "StaticSetter" : "Setter", setter, 0);
+        yield return Member(value.Name, isStatic ? "StaticSetter" : "Setter", setter, 0, isStatic ? 1 : 2);
     }
 
     private string Thunk(ExportedClass exported, string member, System.Action<StringBuilder> write)

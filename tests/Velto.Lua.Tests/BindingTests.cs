@@ -32,7 +32,7 @@ public sealed class BindingTests : LuaTest
 
     [Theory]
     [InlineData("Probe.New():Sum(1, 'x', 3)", "Probe.Sum: argument #3: expected number, got string")]
-    [InlineData("Probe.New():Sum(1, 2)", "Probe.Sum: no overload takes")]
+    [InlineData("Probe.New():Sum(1, 2)", "Probe.Sum: argument #4: expected number, got nil")]
     [InlineData("Probe.New().Sum(1, 2, 3)", "argument #1: expected Probe (call it with ':')")]
     [InlineData("Probe.New():Pick(true)", "no overload takes (Probe, boolean)")]
     [InlineData("Probe.New():Nothing()", "Velto.Lua.Tests.Probe has no member 'Nothing'")]

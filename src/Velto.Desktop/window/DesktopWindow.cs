@@ -11,9 +11,10 @@ public sealed class DesktopWindow : IDisplay, IDisposable
     private const int SmallestSide = 240;
 
     /// <summary>Until cameras draw, a frame is this colour.</summary>
-    private static readonly Raylib_cs.Color Background = new(30, 30, 32, 255);
+    private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
 
     private readonly Keyboard keyboard = new();
+    private Color? clearColour;
     private readonly Pointer pointer = new();
     private readonly FrameReader frames = new();
 
@@ -58,10 +59,14 @@ public sealed class DesktopWindow : IDisplay, IDisposable
         keyboard.Report(events);
     }
 
+    public void Clear(Color colour) => clearColour = colour;
+
     public void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
+        var colour = clearColour ?? Background;
+        Raylib.ClearBackground(new Raylib_cs.Color(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A)));
+        clearColour = null;
 
         // Not EndDrawing: it would also read the window's events before Poll takes the clicks it loses, and save a
         // screenshot into the working folder whenever F12 goes down.
@@ -77,6 +82,8 @@ public sealed class DesktopWindow : IDisplay, IDisposable
     public Image CaptureLastFrame() => frames.HasFrame
         ? frames.Take()
         : throw new InvalidOperationException($"No frame was kept; set {nameof(KeepsFrames)} before presenting.");
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -11,26 +11,37 @@ public sealed class LuaTable : LuaHandle
 
     public object? this[string key]
     {
-        get => Read(L => LuaText.RawGet(L, -1, key));
-        set => Write(L =>
+        get
         {
+            var L = Open();
+            LuaText.RawGet(L, -1, key);
+            return Take(L);
+        }
+        set
+        {
+            var L = Open();
             LuaValue.PushAny(L, value);
             LuaText.RawSet(L, -2, key);
-        });
+            lua_pop(L, 1);
+        }
     }
 
     public object? this[int index]
     {
-        get => Read(L => lua_rawgeti(L, -1, index));
-        set => Write(L =>
+        get
         {
+            var L = Open();
+            lua_rawgeti(L, -1, index);
+            return Take(L);
+        }
+        set
+        {
+            var L = Open();
             LuaValue.PushAny(L, value);
             lua_rawseti(L, -2, index);
-        });
+            lua_pop(L, 1);
+        }
     }
-
-    /// <summary>Starts a call of the table, for tables that are callable through their metatable.</summary>
-    public LuaCall Begin() => new(State, this);
 
     /// <summary>The length of the table's sequence, as the # operator without metamethods gives it.</summary>
     public int Length
@@ -42,6 +53,27 @@ public sealed class LuaTable : LuaHandle
             lua_pop(L, 1);
             return length;
         }
+    }
+
+    /// <summary>Starts a call of the table, for tables that are callable through their metatable.</summary>
+    public LuaCall Begin() => new(State, this);
+
+    /// <summary>A field that holds a number; <paramref name="fallback"/> when it holds anything else.</summary>
+    public double GetNumber(string key, double fallback = 0)
+    {
+        var L = Open();
+        LuaText.RawGet(L, -1, key);
+        var value = lua_type(L, -1) == LUA_TNUMBER ? lua_tonumber(L, -1) : fallback;
+        lua_pop(L, 2);
+        return value;
+    }
+
+    public void SetNumber(string key, double value)
+    {
+        var L = Open();
+        lua_pushnumber(L, value);
+        LuaText.RawSet(L, -2, key);
+        lua_pop(L, 1);
     }
 
     /// <summary>The sequence's elements, from 1 to <see cref="Length"/>.</summary>
@@ -63,21 +95,11 @@ public sealed class LuaTable : LuaHandle
         return L;
     }
 
-    private object? Read(Action<nint> get)
+    /// <summary>Converts the value on top and pops it with the table under it.</summary>
+    private static object? Take(nint L)
     {
-        var L = Open();
-        var top = lua_gettop(L) - 1;
-        get(L);
         var value = LuaValue.ToAny(L, -1);
-        lua_settop(L, top);
+        lua_pop(L, 2);
         return value;
-    }
-
-    private void Write(Action<nint> set)
-    {
-        var L = Open();
-        var top = lua_gettop(L) - 1;
-        set(L);
-        lua_settop(L, top);
     }
 }

@@ -16,9 +16,14 @@ public static unsafe class LuaArg
 
     public static bool IsEventSlot(nint L, int index) => LuaState.Instance.Objects.Get(L, index) is LuaEventSlot;
 
+    /// <summary>A number, or a string that reads as one, as Lua's own C functions take them.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static double Number(nint L, int index) =>
-        lua_type(L, index) == LUA_TNUMBER ? lua_tonumber(L, index) : throw Wrong(L, index, "number");
+    public static double Number(nint L, int index)
+    {
+        // Most numbers are not 0, so most reads need one call; a 0 is told apart from a non-number by a second.
+        var value = lua_tonumber(L, index);
+        return value != 0 || lua_type(L, index) == LUA_TNUMBER ? value : throw Wrong(L, index, "number");
+    }
 
     public static int Int(nint L, int index) => checked((int)Math.Truncate(Number(L, index)));
 

@@ -37,6 +37,74 @@ internal static unsafe partial class LuaApi
 
     public static int lua_upvalueindex(int i) => LUA_GLOBALSINDEX - i;
 
+    // The calls of every host call from Lua, through pointers taken once: cheaper than a resolved import, and none
+    // of them can raise or call back, so they need no transition of the runtime either.
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int> lua_gettop_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_settop_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_pushvalue_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int> lua_type_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, double> lua_tonumber_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int> lua_toboolean_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*> lua_touserdata_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nuint> lua_objlen_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, void> lua_pushnil_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, double, void> lua_pushnumber_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void> lua_pushboolean_;
+    private static delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, void> lua_rawgeti_;
+
+    /// <summary>Takes the pointers of the hot calls from the loaded library.</summary>
+    public static void Bind(nint library)
+    {
+        lua_gettop_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int>)NativeLibrary.GetExport(library, "lua_gettop");
+        lua_settop_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)NativeLibrary.GetExport(library, "lua_settop");
+        lua_pushvalue_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)NativeLibrary.GetExport(library, "lua_pushvalue");
+        lua_type_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int>)NativeLibrary.GetExport(library, "lua_type");
+        lua_tonumber_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, double>)NativeLibrary.GetExport(library, "lua_tonumber");
+        lua_toboolean_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int>)NativeLibrary.GetExport(library, "lua_toboolean");
+        lua_touserdata_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void*>)NativeLibrary.GetExport(library, "lua_touserdata");
+        lua_objlen_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, nuint>)NativeLibrary.GetExport(library, "lua_objlen");
+        lua_pushnil_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, void>)NativeLibrary.GetExport(library, "lua_pushnil");
+        lua_pushnumber_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, double, void>)NativeLibrary.GetExport(library, "lua_pushnumber");
+        lua_pushboolean_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, void>)NativeLibrary.GetExport(library, "lua_pushboolean");
+        lua_rawgeti_ = (delegate* unmanaged[Cdecl, SuppressGCTransition]<nint, int, int, void>)NativeLibrary.GetExport(library, "lua_rawgeti");
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int lua_gettop(nint L) => lua_gettop_(L);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_settop(nint L, int index) => lua_settop_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_pushvalue(nint L, int index) => lua_pushvalue_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int lua_type(nint L, int index) => lua_type_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static double lua_tonumber(nint L, int index) => lua_tonumber_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int lua_toboolean(nint L, int index) => lua_toboolean_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void* lua_touserdata(nint L, int index) => lua_touserdata_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static nuint lua_objlen(nint L, int index) => lua_objlen_(L, index);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_pushnil(nint L) => lua_pushnil_(L);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_pushnumber(nint L, double n) => lua_pushnumber_(L, n);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_pushboolean(nint L, int b) => lua_pushboolean_(L, b);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_rawgeti(nint L, int index, int n) => lua_rawgeti_(L, index, n);
+
     [LibraryImport(Library)]
     public static partial nint luaL_newstate();
 
@@ -47,56 +115,23 @@ internal static unsafe partial class LuaApi
     public static partial void lua_close(nint L);
 
     [LibraryImport(Library), SuppressGCTransition]
-    public static partial int lua_gettop(nint L);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_settop(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_pushvalue(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
     public static partial void lua_remove(nint L, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial void lua_insert(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial int lua_type(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial double lua_tonumber(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial int lua_toboolean(nint L, int index);
 
     /// <summary>Only on values that are strings already: on a number it converts the stack slot in place.</summary>
     [LibraryImport(Library), SuppressGCTransition]
     public static partial byte* lua_tolstring(nint L, int index, out nuint length);
 
     [LibraryImport(Library), SuppressGCTransition]
-    public static partial void* lua_touserdata(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
     public static partial nint lua_topointer(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial nuint lua_objlen(nint L, int index);
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial int lua_rawequal(nint L, int index1, int index2);
 
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_pushnil(nint L);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_pushnumber(nint L, double n);
-
     [LibraryImport(Library)]
     public static partial void lua_pushlstring(nint L, byte* s, nuint length);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_pushboolean(nint L, int b);
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial void lua_pushlightuserdata(nint L, nint p);
@@ -115,9 +150,6 @@ internal static unsafe partial class LuaApi
 
     [LibraryImport(Library), SuppressGCTransition]
     public static partial void lua_rawget(nint L, int index);
-
-    [LibraryImport(Library), SuppressGCTransition]
-    public static partial void lua_rawgeti(nint L, int index, int n);
 
     [LibraryImport(Library)]
     public static partial void lua_rawset(nint L, int index);

@@ -51,7 +51,7 @@ internal static partial class LuaLibraries
             if (luaJit == 0)
                 throw new LuaMissingException("cannot load LuaJIT: install the package libluajit-5.1-2");
 
-            NativeLibrary.SetDllImportResolver(typeof(LuaLibraries).Assembly, Resolve);
+            LuaApi.Bind(luaJit);
         }
     }
 
@@ -72,8 +72,23 @@ internal static partial class LuaLibraries
         throw new LuaMissingException($"cannot load the Lua module {file}: install the package {package}");
     }
 
-    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? path) =>
-        name == LuaApi.Library ? luaJit : 0;
+    /// <summary>
+    /// Set before any method of the layer is compiled: a compiler that binds imports while it compiles a caller must
+    /// already find LuaJIT through here.
+    /// </summary>
+#pragma warning disable CA2255 // A library's own imports are exactly what a module initialiser is for.
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void InstallResolver() =>
+        NativeLibrary.SetDllImportResolver(typeof(LuaLibraries).Assembly, Resolve);
+#pragma warning restore CA2255
+
+    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != LuaApi.Library)
+            return 0;
+        Load();
+        return luaJit;
+    }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint dlopen(string file, int mode);

@@ -60,7 +60,7 @@ internal sealed unsafe class LuaClasses
         var hasConstructor = false;
         foreach (ref readonly var member in members)
         {
-            PushWrapped(L, member.Thunk, member.Results);
+            PushWrapped(L, member.Thunk, member.Results, member.Arity);
             var target = member.Kind switch
             {
                 LuaMemberKind.Getter => get,
@@ -161,8 +161,20 @@ internal sealed unsafe class LuaClasses
         lua_pushnil(L);
     }
 
-    private void PushWrapped(nint L, delegate* unmanaged[Cdecl]<nint, int> thunk, int results)
+    private const int LongestFixedArity = 8;
+
+    private void PushWrapped(nint L, delegate* unmanaged[Cdecl]<nint, int> thunk, int results, int arity = -1)
     {
+        if (arity is >= 0 and <= LongestFixedArity && results is 0 or 1)
+        {
+            state.PushRuntime("wrapfixed");
+            lua_pushcclosure(L, thunk, 0);
+            lua_pushnumber(L, arity);
+            lua_pushnumber(L, results);
+            state.Call(3, 1);
+            return;
+        }
+
         state.PushRuntime(results switch { 0 => "wrap0", 1 => "wrap1", _ => "wrapn" });
         lua_pushcclosure(L, thunk, 0);
         state.Call(1, 1);

@@ -85,9 +85,10 @@ internal sealed unsafe class LuaObjects
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int SlotOf(nint L, int index)
     {
-        if (lua_type(L, index) != LUA_TUSERDATA || lua_objlen(L, index) != (nuint)sizeof(Box))
-            return 0;
+        // A light userdata has a pointer too, but no length: only full userdata of our size get read.
         var box = (Box*)lua_touserdata(L, index);
+        if (box is null || lua_objlen(L, index) != (nuint)sizeof(Box))
+            return 0;
         return box->Mark == Mark ? box->Slot : 0;
     }
 

@@ -40,6 +40,25 @@ function M.wrapn(thunk)
     end
 end
 
+-- Wrappers of a fixed count of arguments, for members whose overloads all take the same count: a Lua function
+-- without varargs is the cheaper call. Missing arguments arrive as nil, which the thunk reports.
+local fixed = {}
+function M.wrapfixed(thunk, arity, results)
+    local key = arity * 2 + results
+    local make = fixed[key]
+    if make == nil then
+        local names = {}
+        for i = 1, arity do names[i] = "a" .. i end
+        local list = table.concat(names, ", ")
+        local code = "local FAIL, error = ... return function(thunk) return function(" .. list .. ") " ..
+            "local r, message = thunk(" .. list .. ") if r == FAIL then error(message, 2) end " ..
+            (results == 1 and "return r " or "") .. "end end"
+        make = loadstring(code, "=wrapper")(FAIL, error)
+        fixed[key] = make
+    end
+    return make(thunk)
+end
+
 -- Raises at the given level as seen from the metamethod that calls this.
 local function missing(name, key, level)
     error(format("%s has no member '%s'", name, tostring(key)), level + 1)
@@ -57,9 +76,13 @@ function M.class(name, T, get, set, sget, sset, base, new)
         for k, v in pairs(base.sset) do if sset[k] == nil then sset[k] = v end end
     end
 
+    -- Instance lookups read a plain copy of the methods: one table index, no call of rawget.
+    local methods = {}
+    for k, v in pairs(T) do if type(v) == "function" then methods[k] = v end end
+
     local meta = { __name = name }
     meta.__index = function(self, key)
-        local method = rawget(T, key)
+        local method = methods[key]
         if method ~= nil then return method end
         local getter = get[key]
         if getter ~= nil then return getter(self) end

@@ -25,8 +25,8 @@ public static class DaroRove
     {
         if (table is not { IsAlive: true })
             return;
-        table["frames"] = (double)table["frames"]! + 1;
-        table["seconds"] = (double)table["seconds"]! + dt;
+        table.SetNumber("frames", table.GetNumber("frames") + 1);
+        table.SetNumber("seconds", table.GetNumber("seconds") + dt);
     }
 
     public static void ScriptMgrPurge()

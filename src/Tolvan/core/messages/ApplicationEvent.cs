@@ -32,6 +32,8 @@ public sealed class ApplicationEvent : Component
 
     protected override void Update()
     {
+        if (needClearColor)
+            Screen.Clear(Color.Black);
         if (Input.WentDown(Key.Escape))
             CSFrameMessager.Notify("OnEscapeKeyDown", []);
     }

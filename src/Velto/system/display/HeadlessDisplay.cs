@@ -29,6 +29,8 @@ public sealed class HeadlessDisplay : IDisplay
             events.Enqueue(input);
     }
 
+    public void Clear(Color colour) { }
+
     public void Present() { }
 
     /// <summary>Frames cost nothing here: nothing is drawn, so every one is black.</summary>

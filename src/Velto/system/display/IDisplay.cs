@@ -19,6 +19,9 @@ public interface IDisplay
     /// <summary>Appends what the user did since the last call, in order, and brings the properties up to date.</summary>
     void Poll(Queue<InputEvent> events);
 
+    /// <summary>Clears this frame's colour, not its depth, to one colour before anything is drawn.</summary>
+    void Clear(Color colour);
+
     /// <summary>Shows the frame that has been drawn.</summary>
     void Present();
 

@@ -10,6 +10,9 @@ public static class Screen
 
     public static int Height => Engine.Current.Display.Height;
 
+    /// <summary>Clears this frame's colour to one colour before anything is drawn.</summary>
+    public static void Clear(Color colour) => Engine.Current.Display.Clear(colour);
+
     /// <summary>The application's wish that the screen stays on. A desktop follows its own power settings regardless.</summary>
     public static bool KeepAwake
     {
