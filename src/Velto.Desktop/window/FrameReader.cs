@@ -28,7 +28,7 @@ internal sealed unsafe partial class FrameReader
             glReadPixels(0, 0, width, height, Rgba, UnsignedByte, target);
     }
 
-    /// <summary>The frame read last, top row first.</summary>
+    /// <summary>The frame read last, top row first and opaque, as the screen shows it.</summary>
     public Image Take()
     {
         // OpenGL counts rows from the bottom.
@@ -36,6 +36,10 @@ internal sealed unsafe partial class FrameReader
         var rgba = new byte[pixels.Length];
         for (var y = 0; y < height; y++)
             pixels.AsSpan((height - 1 - y) * row, row).CopyTo(rgba.AsSpan(y * row, row));
+
+        // What blending leaves in the alpha channel is not part of the picture.
+        for (var alpha = Image.BytesPerPixel - 1; alpha < rgba.Length; alpha += Image.BytesPerPixel)
+            rgba[alpha] = byte.MaxValue;
         return new Image(width, height, rgba);
     }
 
