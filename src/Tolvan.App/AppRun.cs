@@ -11,9 +11,6 @@ public static class AppRun
     private const string FirstScene = "MainScene";
     private const string WindowTitle = "Tolvan";
 
-    /// <summary>The Lua layer loads this library; without it nothing of the app runs.</summary>
-    private const string LuaJitLibrary = "libluajit-5.1.so.2";
-
     /// <summary>Exit codes of a run ended by a signal follow the shell's rule: 128 and the signal's number.</summary>
     private const int SignalExitBase = 128;
 
@@ -94,9 +91,14 @@ public static class AppRun
 
     private static void RequireLuaJit()
     {
-        if (!NativeLibrary.TryLoad(LuaJitLibrary, out var library))
-            throw new StartException($"{LuaJitLibrary} is missing; install the Debian package libluajit-5.1-2");
-        NativeLibrary.Free(library);
+        try
+        {
+            LuaNativeLibraries.Require();
+        }
+        catch (Velto.Lua.Native.LuaMissingException error)
+        {
+            throw new StartException(error.Message, error);
+        }
     }
 
     private static DesktopWindow OpenWindow()

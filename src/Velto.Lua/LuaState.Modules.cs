@@ -18,6 +18,15 @@ public enum ModuleOpening
 
 public sealed unsafe partial class LuaState
 {
+    /// <summary>Loads LuaJIT, for a start that checks its libraries before it begins.</summary>
+    /// <exception cref="LuaMissingException">LuaJIT is not installed.</exception>
+    public static void RequireLuaJit() => LuaLibraries.Load();
+
+    /// <summary>Checks that a native module is installed, without opening it.</summary>
+    /// <exception cref="LuaMissingException">The module is not installed.</exception>
+    public static void RequireModule(string file, string entry, string package) =>
+        LuaLibraries.Module(file, entry, package);
+
     /// <summary>Opens a native Lua 5.1 module of the machine, such as ("lpeg", "lpeg.so", "luaopen_lpeg").</summary>
     /// <param name="package">The system package that installs the module, for the message when it is missing.</param>
     /// <exception cref="LuaMissingException">The module is not installed.</exception>
