@@ -31,7 +31,8 @@ using Velto.Lua;
     nameof(Util.Utf8ToGB2312), nameof(Util.ContainsChinese), nameof(Util.ImageInfoTobase64String),
     nameof(Util.IsLogEnabel), nameof(Util.IsLogWarningEnabel), nameof(Util.IsLogErrorEnabel),
     nameof(Util.Log), nameof(Util.LogWarning), nameof(Util.LogError), nameof(Util.SetLogLevel),
-    nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi))]
+    nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi), nameof(Util.CallMethod),
+    nameof(Util.ClearMemory))]
 [assembly: LuaExport(typeof(FileManager))]
 [assembly: LuaExport(typeof(LogHelper), nameof(LogHelper.Log), nameof(LogHelper.LogError), nameof(LogHelper.Clear),
     nameof(LogHelper.logToFile), nameof(LogHelper.persistentDataPath), "New")]
