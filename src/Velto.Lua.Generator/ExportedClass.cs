@@ -84,8 +84,6 @@ internal sealed class ExportedClass
 
         foreach (var name in names)
         {
-            if (ObjectMembers.Contains(name))
-                continue;
             var found = name == "New"
                 ? type.InstanceConstructors.Where(c => c.DeclaredAccessibility == Accessibility.Public).Cast<ISymbol>().ToList()
                 : type.GetMembers(name).Where(IsPublic).ToList();
@@ -102,6 +100,10 @@ internal sealed class ExportedClass
         return exported;
     }
 
+    /// <summary>ToString, Equals and the rest of every object's members; a static method of the same name is not.</summary>
+    private static bool IsObjectMember(IMethodSymbol method) =>
+        ObjectMembers.Contains(method.Name) && !method.IsStatic;
+
     private static bool IsPublic(ISymbol symbol) =>
         symbol.DeclaredAccessibility == Accessibility.Public && !symbol.IsImplicitlyDeclared;
 
@@ -117,7 +119,7 @@ internal sealed class ExportedClass
         }
 
         var methods = found.OfType<IMethodSymbol>()
-            .Where(m => m.MethodKind == MethodKind.Ordinary && !m.IsGenericMethod).ToList();
+            .Where(m => m.MethodKind == MethodKind.Ordinary && !m.IsGenericMethod && !IsObjectMember(m)).ToList();
         if (methods.Count > 0)
         {
             var crossing = methods.Where(Crosses).ToList();
