@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
     internal AppFacade Facade { get; } = new();
+    internal PhysicsWorld Physics { get; } = new();
 
     /// <summary>Runs one frame. The order of its phases is something scripts rely on.</summary>
     public void Step()

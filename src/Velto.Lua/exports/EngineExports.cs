@@ -14,3 +14,5 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(Application), "Platform", "IsPhone", "IsEditor", "Identifier", "Version", "DataPath",
     "StreamingPath", "PersistentDataPath", "HasFocus", "TargetFrameRate", "Quit")]
 [assembly: LuaExport(typeof(RuntimePlatform))]
+[assembly: LuaExport(typeof(Collider))]
+[assembly: LuaExport(typeof(BoxCollider), "Center", "Size")]
