@@ -170,6 +170,8 @@ local function resumeList(which)
     end
 end
 
+-- The host resumes each list once at its moment of every frame, the frame end too even when nothing waits for it:
+-- the frame ends are what tell one frame from the next.
 function M.resume(which, time)
     now = time
     resumeList(which)
