@@ -14,14 +14,9 @@ public static class TheProgram
 
     public static Outcome Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tolvan.App"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
+        var start = StartInfo(args);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start)!;
@@ -35,5 +30,26 @@ public static class TheProgram
         }
 
         return new Outcome(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program with nothing on its standard input, and reads its output away as it comes.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var start = StartInfo(args);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tolvan.App")) { RedirectStandardInput = true };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return start;
     }
 }

@@ -134,12 +134,17 @@ function typeof(class)
     return t
 end
 
--- Lua threads that wait for engine frames. Each list holds threads and what they wait for; the host resumes a list
--- at its moment of the frame with the game time.
+-- Lua threads that wait for engine frames. Each list holds, for every waiting thread, the thread, the game time it
+-- waits for (or false) and the frame it began to wait in (or false); the host resumes a list at its moment of the
+-- frame with the game time.
 local now = 0
 local lists = { update = {}, fixed = {}, frameEnd = {} }
 local stopped = setmetatable({}, { __mode = "k" })
 local finishers = setmetatable({}, { __mode = "k" })
+
+-- Frames whose end has passed. A thread that waits for a later frame notes it, so that one which begins to wait
+-- before the update of its frame (in a host message, a Start or a fixed step) does not wake in that same update.
+local framesEnded = 0
 
 local function step(co, ...)
     local ok, message = resume(co, ...)
@@ -157,29 +162,30 @@ local function step(co, ...)
     end
 end
 
-local function wait(list, value)
+local function wait(list, time, frame)
     local co, main = running()
     if co == nil or main then error("only a coroutine can wait for frames", 3) end
     list[#list + 1] = co
-    list[#list + 1] = value
+    list[#list + 1] = time
+    list[#list + 1] = frame
     return yield()
 end
 
-function M.resume(which, time)
-    now = time
+local function resumeList(which)
     local list = lists[which]
     local count = #list
     if count == 0 then return end
     -- Threads that start waiting while the list is run wait for the next time round.
     local fresh = {}
     lists[which] = fresh
-    for i = 1, count, 2 do
-        local co, value = list[i], list[i + 1]
+    for i = 1, count, 3 do
+        local co, time, frame = list[i], list[i + 1], list[i + 2]
         if not stopped[co] then
             -- Frame times are sums of fractions: thirty frames of 1/30 s must make a second.
-            if value and value > now + 1e-6 then
+            if (frame and frame >= framesEnded) or (time and time > now + 1e-6) then
                 fresh[#fresh + 1] = co
-                fresh[#fresh + 1] = value
+                fresh[#fresh + 1] = time
+                fresh[#fresh + 1] = frame
             else
                 step(co)
             end
@@ -187,17 +193,25 @@ function M.resume(which, time)
     end
 end
 
+-- The host resumes each list once at its moment of every frame, the frame end too even when nothing waits for it:
+-- the frame ends are what tell one frame from the next.
+function M.resume(which, time)
+    now = time
+    resumeList(which)
+    if which == "frameEnd" then framesEnded = framesEnded + 1 end
+end
+
 function M.clear()
     lists.update, lists.fixed, lists.frameEnd = {}, {}, {}
 end
 
-function WaitForSeconds(seconds) return wait(lists.update, M.now() + (seconds or 0)) end
+function WaitForSeconds(seconds) return wait(lists.update, M.now() + (seconds or 0), framesEnded) end
 
-function WaitForFixedUpdate() return wait(lists.fixed, false) end
+function WaitForFixedUpdate() return wait(lists.fixed, false, false) end
 
-function WaitForEndOfFrame() return wait(lists.frameEnd, false) end
+function WaitForEndOfFrame() return wait(lists.frameEnd, false, false) end
 
-function Yield() return wait(lists.update, false) end
+function Yield() return wait(lists.update, false, framesEnded) end
 
 function StopCoroutine(co)
     if type(co) == "thread" then stopped[co] = true end

@@ -36,14 +36,19 @@ public sealed class LuaLooper : Component
         if (luaState is not { IsClosed: false } state || UpdateEvent is null)
             return;
 
-        using (var call = UpdateEvent.Begin())
+        // The waiting threads are not listeners of the beat: a listener that raises must not leave them asleep.
+        try
         {
+            using var call = UpdateEvent.Begin();
             call.Push(Time.DeltaTime);
             call.Push(Time.UnscaledDeltaTime);
             call.Invoke(0);
         }
+        finally
+        {
+            state.Waits.Resume(WaitPhase.Update, Time.Now);
+        }
 
-        state.Waits.Resume(WaitPhase.Update, Time.Now);
         state.ReleaseForgottenHandles();
         DaroRove.ScriptMgrUpdate(Time.DeltaTime);
     }
@@ -63,13 +68,16 @@ public sealed class LuaLooper : Component
         if (luaState is not { IsClosed: false } state || FixedUpdateEvent is null)
             return;
 
-        using (var call = FixedUpdateEvent.Begin())
+        try
         {
+            using var call = FixedUpdateEvent.Begin();
             call.Push(Time.FixedDeltaTime);
             call.Invoke(0);
         }
-
-        state.Waits.Resume(WaitPhase.Fixed, Time.Now);
+        finally
+        {
+            state.Waits.Resume(WaitPhase.Fixed, Time.Now);
+        }
     }
 
     private LuaTable Beat(string name)
