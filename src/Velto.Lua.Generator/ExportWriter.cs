@@ -216,7 +216,9 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
         var conversion = Convert(valueType);
         var isStatic = value.IsStatic;
         var owner = isStatic ? typeName : "self";
-        var selfLine = isStatic ? null : $"            var self = {Arg}.Self<{typeName}>(L);";
+        // A destroyed object stays safe to ask whether it is alive; every other member of it raises.
+        var selfCall = value is { Name: "IsAlive", ContainingType.Name: "EngineObject" } ? "SelfOrDestroyed" : "Self";
+        var selfLine = isStatic ? null : $"            var self = {Arg}.{selfCall}<{typeName}>(L);";
         var slot = value is IEventSymbol || (conversion.IsDelegate && canRead && canWrite);
 
         if (canRead)

@@ -27,6 +27,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("return Probe.New():Reverse('a\\0b')", "b\0a")]
     [InlineData("local ok, half = Probe.New():TryHalve(8) return tostring(ok) .. half", "true4")]
     [InlineData("local a, b = Probe.New():Swap(1, 2) return a .. b", "21")]
+    [InlineData("local go = SceneObject.New('gone') go:DestroyImmediately() return tostring(go.IsAlive)", "false")]
     public void Overloads_and_results_are_chosen_as_in_CSharp(string code, string expected) =>
         Assert.Equal(expected, Run(code));
 

@@ -79,6 +79,10 @@ public static unsafe class LuaArg
         throw WrongSelf<T>(L);
     }
 
+    /// <summary>The object that a member is asked of, destroyed or not: only for asking whether it is alive.</summary>
+    public static T SelfOrDestroyed<T>(nint L) where T : class =>
+        LuaState.Instance.Objects.Get(L, 1) as T ?? throw WrongSelf<T>(L);
+
     /// <summary>A host object of a kind, or null for nil. A destroyed engine object is an error.</summary>
     public static T? Object<T>(nint L, int index) where T : class
     {
