@@ -17,7 +17,8 @@ public static class RandomNumbers
     {
         var t = System.Random.Shared.Next(0, FloatSteps + 1) / (float)FloatSteps;
 
-        // Weighting both ends lands exactly on max when t is 1; min + (max - min) * t may round past it.
-        return min * (1 - t) + max * t;
+        // Weighting both ends lands exactly on max when t is 1, but may round a hair outside them elsewhere.
+        var value = min * (1 - t) + max * t;
+        return Math.Clamp(value, Math.Min(min, max), Math.Max(min, max));
     }
 }
