@@ -18,8 +18,8 @@ local message = Fails(function() CSFrameMessager.Notify("message", "not an array
 Expect(message, here .. line .. ": ", "ClientCommon.CSFrameMessager.Notify", "argument #2", "expected table, got string")
 
 local lua = LuaHelper.GetLuaManager()
-Expect(Fails(function() lua:CallFunction() end), here, "LuaManager.CallFunction", "no overload takes",
-    "expected (string, object?[]?)")
+Expect(Fails(function() lua:CallFunction(1, 2, 3) end), here, "LuaManager.CallFunction", "argument #3",
+    "expected table, got number")
 Expect(Fails(function() lua.CallFunction("Probe.f", {}) end), here, "LuaManager.CallFunction", "call it with ':'")
 Expect(Fails(function() local member = CSFrameMessager.NoSuchMember end), here, "has no member 'NoSuchMember'")
 Expect(Fails(function() CSFrameMessager.NoSuchMember = 1 end), here, "has no member 'NoSuchMember'")
