@@ -59,3 +59,4 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(ToZipFileArgs),
     "New", nameof(ToZipFileArgs.source), nameof(ToZipFileArgs.zipName), nameof(ToZipFileArgs.overWrite),
     nameof(ToZipFileArgs.RegisterCallBack), nameof(ToZipFileArgs.ToZipFinish), nameof(ToZipFileArgs.ToZipProgress))]
+[assembly: LuaExport(typeof(XMLHandler), nameof(XMLHandler.Instance), nameof(XMLHandler.ReadXML), nameof(XMLHandler.WriteXML), "New")]
