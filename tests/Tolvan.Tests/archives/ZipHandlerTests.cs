@@ -75,11 +75,20 @@ public sealed class ZipHandlerTests : EngineTest
     }
 
     [Fact]
-    public void A_missing_folder_is_packed_as_a_failure_with_its_name()
+    public void A_job_cut_short_by_the_engine_quitting_does_not_hold_up_the_next_engine()
     {
-        var packing = new ToZipFileArgs(Folder["absent"], "absent.zip", overWrite: true);
-        ZipHandler.ToZipFile(packing);
-        Assert.False(File.Exists(Folder["absent.zip"]));
+        var big = Zips.Write(Folder["big.zip"], [.. Enumerable.Range(0, 3000).Select(i => ($"{i}.txt", new string('b', 2000)))]);
+        var small = Zips.Write(Folder["small.zip"], ("s.txt", "small"));
+        Start(big, Folder["out1"], useMultiThread: true);
+        Start(Zips.Write(Folder["waiting.zip"], ("w.txt", "w")), Folder["out1"], useMultiThread: true);
+
+        Restart();
+        Start(small, Folder["out2"], useMultiThread: true);
+        StepUntil(() => reports.Contains("success small"));
+
+        Assert.DoesNotContain("success big", reports);
+        Assert.DoesNotContain("success waiting", reports);
+        Assert.Equal("small", File.ReadAllText(Folder["out2/s.txt"]));
     }
 
     [Theory]
