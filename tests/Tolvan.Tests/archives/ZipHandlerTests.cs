@@ -112,6 +112,17 @@ public sealed class ZipHandlerTests : EngineTest
         Assert.False(Directory.Exists(Folder["target/out"]) && Directory.EnumerateFileSystemEntries(Folder["target/out"]).Any());
     }
 
+    [Fact]
+    public void A_folder_entry_that_names_the_target_itself_is_harmless()
+    {
+        var archive = Zips.Write(Folder["dot.zip"], ("./", ""), ("a/", ""), ("a/b.txt", "b"));
+
+        Unzip(archive, Folder["out"], useMultiThread: true);
+
+        Assert.Equal("success dot", reports[^1]);
+        Assert.Equal("b", File.ReadAllText(Folder["out/a/b.txt"]));
+    }
+
     [Theory]
     [InlineData("flipped", true)]
     [InlineData("flipped", false)]

@@ -44,9 +44,12 @@ internal static class ArchiveEntries
         for (var i = 0; i < targets.Length; i++)
         {
             var name = entries[i].FullName;
-            if (!ContainedPath.TryJoin(folder, name, out var target))
+            if (ContainedPath.TryJoin(folder, name, out var target))
+                targets[i] = IsFolder(name) ? target.TrimEnd('/') + "/" : target;
+            else if (IsFolder(name) && IsFolderItself(folder, name))
+                targets[i] = Path.GetFullPath(folder).TrimEnd('/') + "/";
+            else
                 throw new InvalidDataException($"{archive}: entry \"{name}\" would be written outside {folder}.");
-            targets[i] = IsFolder(name) ? target.TrimEnd('/') + "/" : target;
         }
 
         return targets;
@@ -55,6 +58,11 @@ internal static class ArchiveEntries
     /// <summary>The entries in directory order, up to the first without a name, where the listing ends.</summary>
     public static ZipArchiveEntry[] Listed(ZipArchive archive) =>
         [.. archive.Entries.TakeWhile(entry => entry.FullName is not "")];
+
+    /// <summary>A folder entry such as "./" names the target folder itself, which some tools list: harmless.</summary>
+    private static bool IsFolderItself(string folder, string entryName) =>
+        !Path.IsPathRooted(entryName) &&
+        Path.GetFullPath(Path.Join(folder, entryName.Replace('\\', '/'))).TrimEnd('/') == Path.GetFullPath(folder).TrimEnd('/');
 
     public static bool IsFolder(string entryName) => entryName.EndsWith('/') || entryName.EndsWith('\\');
 
