@@ -16,7 +16,7 @@ public sealed class ZipHandlerLuaTests : HostLuaTest
                 GameAppInstallerErrorCallback = function(...) calls[#calls + 1] = 'error' end,
             })
             job.onTaskSuccess = job.onTaskSuccess + function(record, zip, id) calls[#calls + 1] = 'handler ' .. id end
-            ZipHandler.UnZipFile(job)
+            ZipHandler.New().UnZipFile(job)
             """);
         Assert.Equal(0.0, Run("return #calls"));
 
