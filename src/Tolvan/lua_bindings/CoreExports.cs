@@ -50,3 +50,13 @@ using Velto.Lua;
     nameof(CSFrameMessager.ClearLuaMessageListener), nameof(CSFrameMessager.Notify), nameof(CSFrameMessager.Obj),
     nameof(CSFrameMessager.Instance))]
 [assembly: LuaExport(typeof(ApplicationEvent), nameof(ApplicationEvent.IsPaused), nameof(ApplicationEvent.NeedClearColor))]
+[assembly: LuaExport(typeof(ZipHandler))]
+[assembly: LuaExport(typeof(UnZipFileArgs),
+    "New", nameof(UnZipFileArgs.zipFile), nameof(UnZipFileArgs.tarDir), nameof(UnZipFileArgs.overWrite),
+    nameof(UnZipFileArgs.succeed), nameof(UnZipFileArgs.customId), nameof(UnZipFileArgs.fileSize),
+    nameof(UnZipFileArgs.onTaskError), nameof(UnZipFileArgs.onTaskProgress), nameof(UnZipFileArgs.onTaskSuccess),
+    nameof(UnZipFileArgs.RegisterCallBack), nameof(UnZipFileArgs.UnZipFinish), nameof(UnZipFileArgs.UnZipProgress))]
+[assembly: LuaExport(typeof(ToZipFileArgs),
+    "New", nameof(ToZipFileArgs.source), nameof(ToZipFileArgs.zipName), nameof(ToZipFileArgs.overWrite),
+    nameof(ToZipFileArgs.RegisterCallBack), nameof(ToZipFileArgs.ToZipFinish), nameof(ToZipFileArgs.ToZipProgress))]
+[assembly: LuaExport(typeof(XMLHandler), nameof(XMLHandler.Instance), nameof(XMLHandler.ReadXML), nameof(XMLHandler.WriteXML), "New")]

@@ -22,4 +22,11 @@ public static class Zips
 
     public static string Write(string path, params (string Name, string Text)[] entries) =>
         Write(path, CompressionLevel.SmallestSize, entries);
+
+    /// <summary>The names of an archive's entries, in directory order.</summary>
+    public static List<string> Names(string path)
+    {
+        using var archive = ZipFile.OpenRead(path);
+        return [.. archive.Entries.Select(entry => entry.FullName)];
+    }
 }
