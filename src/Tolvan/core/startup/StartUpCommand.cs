@@ -1,3 +1,4 @@
+using ClientCommon;
 using Velto;
 
 namespace LobbyCore;
@@ -15,6 +16,7 @@ public sealed class StartUpCommand : ICommand
         var facade = AppFacade.Instance;
         facade.AddManager<TimerManager>("TimeManager");
         facade.AddManager<ThreadManager>("ThreadManager");
+        facade.AddManager<ObjectPoolManager>("ObjectPoolManager");
         facade.AddManager<GameManager>("GameManager");
     }
 
