@@ -1,4 +1,3 @@
-using ClientCommon;
 using Velto;
 
 namespace LobbyCore;
