@@ -117,6 +117,15 @@ public sealed unsafe partial class LuaState : IDisposable
         return LoadChunk(bytes, "@" + (Files.FindFile(fileName) ?? fileName));
     }
 
+    /// <summary>A new empty table.</summary>
+    public LuaTable NewTable()
+    {
+        lua_newtable(L);
+        var table = new LuaTable(this, L, -1);
+        lua_pop(L, 1);
+        return table;
+    }
+
     /// <summary>Compiles Lua source or byte code into a function, without running it.</summary>
     /// <exception cref="LuaException">It does not compile.</exception>
     public LuaFunction LoadChunk(ReadOnlySpan<byte> chunk, string chunkName)

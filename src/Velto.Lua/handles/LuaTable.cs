@@ -76,6 +76,26 @@ public sealed class LuaTable : LuaHandle
         lua_pop(L, 1);
     }
 
+    /// <summary>
+    /// Every key with its value, in the order of Lua's traversal, read raw. Tables and functions among them are new
+    /// handles.
+    /// </summary>
+    public List<KeyValuePair<object, object?>> Pairs()
+    {
+        var L = Open();
+        var table = lua_gettop(L);
+        var pairs = new List<KeyValuePair<object, object?>>();
+        lua_pushnil(L);
+        while (lua_next(L, table) != 0)
+        {
+            pairs.Add(new(LuaValue.ToAny(L, -2)!, LuaValue.ToAny(L, -1)));
+            lua_pop(L, 1);
+        }
+
+        lua_pop(L, 1);
+        return pairs;
+    }
+
     /// <summary>The sequence's elements, from 1 to <see cref="Length"/>.</summary>
     public object?[] ToArray()
     {

@@ -160,6 +160,10 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library)]
     public static partial int lua_setmetatable(nint L, int index);
 
+    /// <summary>Raw traversal: no metamethod runs, and it raises only for a key that is not in the table.</summary>
+    [LibraryImport(Library)]
+    public static partial int lua_next(nint L, int index);
+
     [LibraryImport(Library), SuppressGCTransition]
     public static partial int lua_getmetatable(nint L, int index);
 

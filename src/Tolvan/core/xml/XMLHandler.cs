@@ -50,10 +50,10 @@ public sealed class XMLHandler
         if (!document.HasChildNodes || document.DocumentElement is not { } root)
             throw new XmlException("XML file is Empty! XML name:" + document.Name);
 
-        var wrapper = LuaTables.New();
+        var wrapper = LuaState.Instance.NewTable();
         try
         {
-            using var rootTable = LuaTables.New();
+            using var rootTable = LuaState.Instance.NewTable();
             wrapper[1] = rootTable;
             wrapper["n"] = 1;
             Fill(rootTable, root);
@@ -99,7 +99,7 @@ public sealed class XMLHandler
 
         if (node.Attributes is { Count: > 0 } attributes)
         {
-            using var attr = LuaTables.New();
+            using var attr = LuaState.Instance.NewTable();
             foreach (XmlAttribute attribute in attributes)
                 attr[attribute.Name] = attribute.Value;
             table["attr"] = attr;
@@ -131,7 +131,7 @@ public sealed class XMLHandler
                 continue;
             }
 
-            using var childTable = LuaTables.New();
+            using var childTable = LuaState.Instance.NewTable();
             table[k] = childTable;
             Fill(childTable, child);
         }
@@ -213,7 +213,7 @@ public sealed class XMLHandler
 
         using (attributes)
         {
-            foreach (var (key, value) in LuaTables.Pairs(attributes))
+            foreach (var (key, value) in attributes.Pairs())
             {
                 writer.WriteAttributeString(Text(key), Text(value));
                 (key as LuaHandle)?.Dispose();

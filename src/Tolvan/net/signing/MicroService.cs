@@ -39,7 +39,7 @@ public sealed class MicroService
         var map = new SortedDictionary<string, string>(StringComparer.InvariantCulture);
         using (table)
         {
-            foreach (var (key, value) in LuaTables.Pairs(table))
+            foreach (var (key, value) in table.Pairs())
             {
                 map.Add(Text(key), Text(value));
                 (value as LuaHandle)?.Dispose();
