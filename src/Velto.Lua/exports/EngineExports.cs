@@ -14,3 +14,7 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(Application), "Platform", "IsPhone", "IsEditor", "Identifier", "Version", "DataPath",
     "StreamingPath", "PersistentDataPath", "HasFocus", "TargetFrameRate", "Quit")]
 [assembly: LuaExport(typeof(RuntimePlatform))]
+[assembly: LuaExport(typeof(Tween), "Target", "Duration", "Delay", "Ease", "TimeScale", "IgnoresTimeScale", "Elapsed",
+    "IsActive", "IsPlaying", "IsComplete", "Started", "Updated", "Completed", "Killed", "Kill", "Complete", "Restart")]
+[assembly: LuaExport(typeof(Tweens))]
+[assembly: LuaExport(typeof(Ease))]

@@ -30,20 +30,11 @@ public static class Tweens
     public static ValueTween<Vector2> Vector2(EngineObject target, Vector2 from, Vector2 to, float duration, Action<Vector2> set) =>
         new(target, from, to, duration, set, Pairs);
 
-    public static ValueTween<Vector2> Vector2(EngineObject target, Func<Vector2> from, Vector2 to, float duration,
-        Action<Vector2> set) => new(target, from, to, duration, set, Pairs);
-
     public static ValueTween<Vector3> Vector3(EngineObject target, Vector3 from, Vector3 to, float duration, Action<Vector3> set) =>
         new(target, from, to, duration, set, Triples);
 
-    public static ValueTween<Vector3> Vector3(EngineObject target, Func<Vector3> from, Vector3 to, float duration,
-        Action<Vector3> set) => new(target, from, to, duration, set, Triples);
-
     /// <summary>Each channel, alpha included, moves on its own; the colours are not premultiplied.</summary>
     public static ValueTween<Color> Color(EngineObject target, Color from, Color to, float duration, Action<Color> set) =>
-        new(target, from, to, duration, set, Colors);
-
-    public static ValueTween<Color> Color(EngineObject target, Func<Color> from, Color to, float duration, Action<Color> set) =>
         new(target, from, to, duration, set, Colors);
 
     public static ValueTween<Vector3> Position(Transform transform, Vector3 to, float duration) =>
