@@ -18,3 +18,7 @@ using Velto.Lua;
     "IsActive", "IsPlaying", "IsComplete", "Started", "Updated", "Completed", "Killed", "Kill", "Complete", "Restart")]
 [assembly: LuaExport(typeof(Tweens))]
 [assembly: LuaExport(typeof(Ease))]
+[assembly: LuaExport(typeof(SkeletonAnimator), "Skeleton", "TimeScale", "SetAnimation", "GetTrack", "ClearTrack", "Completed")]
+[assembly: LuaExport(typeof(SkeletonTrack), "Index", "Clip", "Loop", "Time", "IsComplete")]
+[assembly: LuaExport(typeof(SkeletonClip), "Name", "Duration")]
+[assembly: LuaExport(typeof(Skeleton), "FindClip")]
