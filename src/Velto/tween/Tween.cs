@@ -82,6 +82,11 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
+        if (!Target.IsAlive)
+        {
+            Kill();
+            return;
+        }
 
         if (state == TweenState.Waiting)
         {
@@ -136,13 +141,18 @@ public abstract class Tween
             Engine.Current.Tweens.Add(this);
     }
 
+    /// <summary>The tween is complete before its last handlers run, so that one that completes it again does nothing.</summary>
     private void Finish(bool withCallbacks)
     {
-        if (!TryWrite(1) || withCallbacks && !Raise(Updated))
+        if (!TryWrite(1))
             return;
 
         state = TweenState.Complete;
-        if (withCallbacks)
+        if (!withCallbacks)
+            return;
+
+        Raise(Updated);
+        if (IsComplete)
             Raise(Completed);
     }
 
@@ -181,7 +191,7 @@ public abstract class Tween
         return false;
     }
 
-    /// <summary>False when the handler ended the tween.</summary>
+    /// <summary>False when, once the handler is done, the tween no longer plays.</summary>
     private bool Raise(Action? handler)
     {
         try

@@ -148,6 +148,27 @@ public sealed class TweenTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("Started", "complete", "Started Updated Completed")]
+    [InlineData("Updated", "complete", "Started Updated Updated Completed")]
+    [InlineData("Updated", "kill", "Started Updated Killed")]
+    [InlineData("Completed", "kill", "Started Updated Updated Completed")]
+    public void A_handler_that_ends_its_own_tween_ends_it_once(string handler, string action, string raised)
+    {
+        var tween = Watch(Tweens.Float(new SceneObject(), 0, 1, 1 / 15f, written.Add));
+        Action end = action == "complete" ? () => tween.Complete() : tween.Kill;
+        switch (handler)
+        {
+            case "Started": tween.Started += end; break;
+            case "Updated": tween.Updated += end; break;
+            case "Completed": tween.Completed += end; break;
+        }
+
+        Step(5);
+
+        Assert.Equal(raised, string.Join(' ', events));
+    }
+
     [Fact]
     public void Ending_by_target_leaves_the_tweens_of_other_targets_running()
     {
