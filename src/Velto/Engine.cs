@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
     internal SceneGraph Scene { get; } = new();
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
 
@@ -60,6 +61,7 @@ public sealed class Engine : IDisposable
 
         Components.Run(Callbacks.Update);
         Routines.Resume(RoutinePhase.Update);
+        Tweens.Run(Time);
         Components.Run(Callbacks.LateUpdate);
 
         Routines.Resume(RoutinePhase.EndOfFrame);
