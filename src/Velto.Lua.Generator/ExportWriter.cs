@@ -331,6 +331,7 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
             var invoke = type.DelegateInvokeMethod!;
             var typeName = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
             var parameters = string.Join(", ", invoke.Parameters.Select((_, k) => $"p{k}"));
+            var reader = invoke.ReturnsVoid ? null : ElementReader(invoke.ReturnType);
             thunks.AppendLine();
             thunks.AppendLine($"    private static {typeName} {name}(global::Velto.Lua.LuaFunction function) => ({parameters}) =>");
             thunks.AppendLine("    {");
@@ -338,17 +339,8 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
             for (var k = 0; k < invoke.Parameters.Length; k++)
                 thunks.AppendLine($"        call.PushAny(p{k});");
             thunks.AppendLine($"        call.Invoke({(invoke.ReturnsVoid ? 0 : 1)});");
-            if (!invoke.ReturnsVoid)
-            {
-                var result = invoke.ReturnType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
-                thunks.AppendLine(invoke.ReturnType.SpecialType switch
-                {
-                    SpecialType.System_Boolean => "        return call.Any(1) is true;",
-                    SpecialType.System_String => "        return call.Any(1) as string;",
-                    _ when invoke.ReturnType.IsValueType => $"        return call.IsNumber(1) ? ({result})call.Number(1) : default;",
-                    _ => $"        return call.Any(1) as {result};",
-                });
-            }
+            if (reader is not null)
+                thunks.AppendLine($"        return call.Result(1, &{reader});");
 
             thunks.AppendLine("    };");
         }

@@ -15,6 +15,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("return Probe.New():Total({1, 2, 3})", 6.0)]
     [InlineData("return Probe.New():Map(function(v) return v * 3 end, 4)", 12.0)]
     [InlineData("return Probe.New():Scale({x = 1, y = 2, z = 3}, 2).z", 6.0)]
+    [InlineData("return Probe.New():Produce(function() return { x = 1, y = 2, z = 3 } end).y", 2.0)]
     public void Values_cross_both_ways(string code, double expected) => Assert.Equal(expected, Run(code));
 
     [Theory]
@@ -42,6 +43,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("Probe.New():Total({1, 'two'})", "expected a sequence of Int32, got string at [2]")]
     [InlineData("local go = SceneObject.New('gone') go:DestroyImmediately() return go.Name", "a destroyed SceneObject")]
     [InlineData("Probe.New():Call(function() error('inner') end, 1)", "inner")]
+    [InlineData("Probe.New():Produce(function() return 'no' end)", "answered string where Vector3 was expected")]
     public void Mistakes_raise_Lua_errors_that_name_the_member_and_the_line(string code, string expected)
     {
         var message = Fails("\n" + code);

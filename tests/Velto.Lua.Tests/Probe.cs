@@ -72,6 +72,8 @@ public sealed class Probe
 
     public int Map(Func<int, int> function, int value) => function(value);
 
+    public Vector3 Produce(Func<Vector3> make) => make();
+
     public void Say(string text) => Said?.Invoke(text);
 
     public void Fire(int value) => Listener?.Invoke(value);

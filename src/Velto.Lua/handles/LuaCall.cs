@@ -54,6 +54,21 @@ public ref struct LuaCall
     /// <summary>Result <paramref name="position"/>, from 1.</summary>
     public readonly object? Any(int position) => LuaValue.ToAny(L, top + position);
 
+    /// <summary>Result <paramref name="position"/>, read as the thunks read arguments.</summary>
+    /// <exception cref="LuaException">The function answered a value of another kind.</exception>
+    public readonly unsafe T Result<T>(int position, delegate*<nint, int, T> read)
+    {
+        try
+        {
+            return read(L, top + position);
+        }
+        catch (LuaArgumentException)
+        {
+            throw new LuaException(
+                $"the Lua function answered {LuaValue.TypeName(L, top + position)} where {typeof(T).Name} was expected");
+        }
+    }
+
     public readonly double Number(int position) =>
         lua_type(L, top + position) == LUA_TNUMBER ? lua_tonumber(L, top + position) : double.NaN;
 
