@@ -58,8 +58,8 @@ public sealed class TextShaper
             if (cluster[0] is '\n' or '\r')
             {
                 ShapeRun(text, run, at, size);
-                if (cluster.Contains('\n'))
-                    Add(new ShapedGlyph(font, 0, at, 0, Vector2.Zero));
+                if (cluster.IndexOf('\n') is var newline and >= 0)
+                    Add(new ShapedGlyph(font, 0, at + newline, 0, Vector2.Zero));
                 at += length;
                 run = new Run(at, font, Script.Common);
                 continue;
