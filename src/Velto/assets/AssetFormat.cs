@@ -9,6 +9,8 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".prefab.json", TemplateReader.Read),
         Of(".scene.json", TemplateReader.Read),
         Of(".skeleton.json", SkeletonReader.Read),
+        Of(".ttf", Font.Read),
+        Of(".otf", Font.Read),
     ];
 
     public static AssetFormat? For(string path) =>
