@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
     internal SceneGraph Scene { get; } = new();
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
+    internal Rendering Rendering { get; } = new();
     internal AppFacade Facade { get; } = new();
 
     /// <summary>Runs one frame. The order of its phases is something scripts rely on.</summary>
@@ -61,6 +62,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(RoutinePhase.Update);
         Components.Run(Callbacks.LateUpdate);
 
+        Rendering.DrawFrame(Display.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Display.Present();
 
