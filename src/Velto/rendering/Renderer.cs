@@ -8,7 +8,7 @@ namespace Velto;
 public abstract class Renderer : Component
 {
     /// <summary>Adds this frame's quads, as the camera sees them, to the batch.</summary>
-    protected internal abstract void Draw(QuadBatch batch, Camera camera);
+    protected abstract void Draw(QuadBatch batch, Camera camera);
 
     protected override void OnEnable() => Engine.Current.Rendering.Renderers.Add(this);
 

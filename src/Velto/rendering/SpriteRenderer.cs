@@ -17,7 +17,7 @@ public sealed class SpriteRenderer : Renderer
     [Authored]
     public Vector2 Size { get; set; } = Vector2.One;
 
-    protected internal override void Draw(QuadBatch batch, Camera camera)
+    protected override void Draw(QuadBatch batch, Camera camera)
     {
         if (Texture.IfAlive() is not { } texture)
             return;
