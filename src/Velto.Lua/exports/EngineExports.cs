@@ -14,3 +14,9 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(Application), "Platform", "IsPhone", "IsEditor", "Identifier", "Version", "DataPath",
     "StreamingPath", "PersistentDataPath", "HasFocus", "TargetFrameRate", "Quit")]
 [assembly: LuaExport(typeof(RuntimePlatform))]
+[assembly: LuaExport(typeof(Layers), "Count", "Define", "IndexOf", "NameOf", "Mask")]
+[assembly: LuaExport(typeof(Image), "New", "Width", "Height", "Rgba", "EncodePng", "SavePng")]
+[assembly: LuaExport(typeof(Texture))]
+[assembly: LuaExport(typeof(Camera))]
+[assembly: LuaExport(typeof(CameraClearFlags))]
+[assembly: LuaExport(typeof(SpriteRenderer))]
