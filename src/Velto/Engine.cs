@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal Rendering Rendering { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
 
@@ -64,6 +65,7 @@ public sealed class Engine : IDisposable
         Tweens.Run(Time);
         Components.Run(Callbacks.LateUpdate);
 
+        Rendering.DrawFrame(Display.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Display.Present();
 

@@ -11,6 +11,9 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".skeleton.json", SkeletonReader.Read),
         Of(".ttf", Font.Read),
         Of(".otf", Font.Read),
+        Of(".png", Texture.Import),
+        Of(".jpg", Texture.Import),
+        Of(".jpeg", Texture.Import),
     ];
 
     public static AssetFormat? For(string path) =>
