@@ -8,6 +8,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
     [
         Of(".prefab.json", TemplateReader.Read),
         Of(".scene.json", TemplateReader.Read),
+        Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
     ];
 
     public static AssetFormat? For(string path) =>
