@@ -21,7 +21,6 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
 
     private const int CounterOffset = 12;
 
-    private readonly byte[] iv;
     private readonly ICryptoTransform transform;
     private readonly int blockSize;
     private readonly byte[] counterBlocks = new byte[KeystreamBytes];
@@ -35,9 +34,10 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
     /// <param name="algorithm">An AES object in ECB mode without padding.</param>
     public AesCTRCryptoTransform(SymmetricAlgorithm algorithm, byte[] key, byte[] iv)
     {
-        this.iv = iv;
         blockSize = algorithm.BlockSize / 8;
         transform = algorithm.CreateEncryptor(key, new byte[blockSize]);
+        for (var at = 0; at < KeystreamBytes; at += blockSize)
+            iv.AsSpan(0, CounterOffset).CopyTo(counterBlocks.AsSpan(at));
         CalculateMask(0);
     }
 
@@ -104,11 +104,10 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
     /// <summary>Makes the keystream of the counter blocks from <paramref name="first"/> on, in one call of the cipher.</summary>
     private void CalculateMask(long first)
     {
-        for (var at = 0; at < KeystreamBytes; at += blockSize)
-        {
-            iv.AsSpan(0, CounterOffset).CopyTo(counterBlocks.AsSpan(at));
-            BinaryPrimitives.WriteUInt32LittleEndian(counterBlocks.AsSpan(at + CounterOffset), unchecked((uint)(first + at / blockSize)));
-        }
+        // The first 12 bytes of each block are the IV's, written once by the constructor.
+        var counter = unchecked((uint)first);
+        for (var at = CounterOffset; at < KeystreamBytes; at += blockSize)
+            BinaryPrimitives.WriteUInt32LittleEndian(counterBlocks.AsSpan(at), counter++);
 
         transform.TransformBlock(counterBlocks, 0, KeystreamBytes, masks, 0);
         masksStart = first;
