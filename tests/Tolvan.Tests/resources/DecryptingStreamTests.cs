@@ -92,6 +92,37 @@ public sealed class DecryptingStreamTests : EngineTest
     }
 
     [Fact]
+    public void A_thousand_rounds_of_loading_and_unloading_leave_the_file_closed_and_no_bundle_loaded()
+    {
+        var plain = Folder["plain.velto3d"];
+        using (var zip = ZipFile.Open(plain, ZipArchiveMode.Create))
+        {
+            using var entry = new StreamWriter(zip.CreateEntry("ui/a.prefab.json").Open());
+            entry.Write("""{ "name": "a" }""");
+        }
+
+        var encrypted = Folder.Write("encrypted.velto3d", OpensslKeystream.Encrypt(File.ReadAllBytes(plain), Key, IV, Folder));
+        using var cryptograph = Cryptograph();
+        int OpenHandles() => Directory.GetFiles("/proc/self/fd")
+            .Count(fd => new FileInfo(fd).LinkTarget is { } target && target == encrypted);
+        Assert.Equal(0, OpenHandles());
+
+        for (var round = 0; round < 1000; round++)
+        {
+            var request = AssetBundle.LoadFromStreamAsync(cryptograph.Decrypt(File.OpenRead(encrypted)), "encrypted");
+            StepUntil(() => request.IsDone);
+            var template = request.Bundle!.LoadAsset<ObjectTemplate>("a");
+            if (round == 0)
+                Assert.Equal(1, OpenHandles());
+            request.Bundle.Unload(unloadAllLoadedObjects: round % 2 == 0);
+            Assert.Equal(round % 2 != 0, template.IsAlive);
+        }
+
+        Assert.Empty(AssetBundle.AllLoaded);
+        Assert.Equal(0, OpenHandles());
+    }
+
+    [Fact]
     public void A_wrong_key_of_the_right_length_ends_in_a_failed_load_and_the_stream_closed()
     {
         var encrypted = Folder.Write("encrypted.velto3d", OpensslKeystream.Encrypt(Plain, Key, IV, Folder));
