@@ -31,16 +31,20 @@ public static class BundleWriter
             Write(content, bundle.Name, bundle.Encrypted ? cryptograph!.Encrypt(bytes) : bytes);
         }
 
-        foreach (var stack in bundles.GroupBy(bundle => bundle.Stack).OrderBy(stack => stack.Key, StringComparer.Ordinal))
+        // A game's own stack is read whenever the game is, so it gets a manifest even without bundles of its own.
+        var stacks = bundles.Select(bundle => bundle.Stack)
+            .Concat(bundles.Select(bundle => bundle.Name.Split('/')[0]).Select(game => $"{game}/{game}-lua"))
+            .Distinct().Order(StringComparer.Ordinal);
+        foreach (var stack in stacks.Select(name => (Key: name, Bundles: bundles.Where(bundle => bundle.Stack == name).ToList())))
         {
             var folder = stack.Key.Split('/')[1];
-            var manifest = new AssetBundleManifest(stack.ToDictionary(bundle => bundle.Name, bundle => bundle.Dependencies.ToArray()));
+            var manifest = new AssetBundleManifest(stack.Bundles.ToDictionary(bundle => bundle.Name, bundle => bundle.Dependencies.ToArray()));
             Write(content, $"{stack.Key}/{folder}", Zip([(AssetBundleManifest.FileName, Encoding.UTF8.GetBytes(manifest.ToJson()))]));
 
-            var encrypted = stack.Where(bundle => bundle.Encrypted).Select(bundle => bundle.Name).ToList();
+            var encrypted = stack.Bundles.Where(bundle => bundle.Encrypted).Select(bundle => bundle.Name).ToList();
             if (encrypted.Count > 0)
                 Write(content, $"{stack.Key}/{DependenceConfig.EncryptionListFileName}", EncryptionList(encrypted));
-            progress.WriteLine($"  {stack.Key}: {stack.Count()} bundles, {encrypted.Count} encrypted");
+            progress.WriteLine($"  {stack.Key}: {stack.Bundles.Count} bundles, {encrypted.Count} encrypted");
         }
     }
 
