@@ -54,7 +54,7 @@ public sealed class AssetBundle : AssetSource
     public static AssetBundleRequest LoadFromStreamAsync(Stream stream, string name, bool leaveOpen = false) =>
         LoadAsync(name, () => CheckSeekable(stream, name), leaveOpen);
 
-    public override bool Contains(string path) => IsLoaded && (archive.Contains(path) || Resolve(path) is not null);
+    public override bool Contains(string path) => IsLoaded && archive.Contains(path);
 
     public T LoadAsset<T>(string name) where T : Asset => (T)LoadAsset(name, typeof(T));
 
@@ -151,7 +151,11 @@ public sealed class AssetBundle : AssetSource
                 error = failure.Message;
             }
 
-            MainThread.Post(() => Complete(request, archive, error));
+            // Without an engine nobody would take the archive, and its file would stay open.
+            if (Engine.CurrentOrNull is null)
+                archive?.Dispose();
+            else
+                MainThread.Post(() => Complete(request, archive, error));
         });
         return request;
     }
