@@ -27,6 +27,8 @@ public sealed class BundlePackingTests : IDisposable
         folder.Write($"source/{Lobby}/Hall/Effects_addis/a.prefab.json", """{ "name": "a" }""");
         folder.Write($"source/{Lobby}/Hall/Effects_addis/deep/b.prefab.json", """{ "name": "b" }""");
         folder.Write("source/Assets/Dummy/Dummy-lua/res/Game/Texture/board.png", "png");
+        folder.Write($"source/{Lobby}/Hall/Sound/click.wav", "wav");
+        folder.Write($"source/{Lobby}/Hall/Sound/win.ogg", "ogg");
         folder.Write("source/Assets/Dummy/Mirovesta-lua/encrypted.txt", $"# the panels\n{Panel}\n");
     }
 
@@ -45,6 +47,7 @@ public sealed class BundlePackingTests : IDisposable
         Assert.Equal(["a.prefab.json", "deep/b.prefab.json"], Entries(File.ReadAllBytes($"{content}/dummy/mirovesta-lua/res/hall/effects_addis.velto3d")));
         Assert.Equal(["board.png"], Entries(File.ReadAllBytes($"{content}/dummy/dummy-lua/res/game/texture/board.velto3d")));
         Assert.Equal(["icons.prefab.json"], Entries(File.ReadAllBytes($"{content}/{Icons}")));
+        Assert.Equal(["click.wav", "win.ogg"], Entries(File.ReadAllBytes($"{content}/dummy/mirovesta-lua/res/hall/sound/sound.velto3d")));
 
         using var cryptograph = new AesCTRCryptograph(Encoding.ASCII.GetBytes(Key), Encoding.ASCII.GetBytes(IV));
         Assert.Equal(["MainPanel.prefab.json"], Entries(cryptograph.Decrypt(File.ReadAllBytes($"{content}/{Panel}"))));

@@ -6,8 +6,9 @@ namespace Tolvan.Packer;
 
 /// <summary>
 /// The bundles of a source tree's "Assets/" folder, named by <see cref="Asset"/>: every file below a kind folder
-/// ("Assets/G/Mirovesta-lua/res/Hall/Prefab/…", "Assets/G/G-lua/res/Game/Texture/…") is a bundle of its own, and a
-/// folder whose name ends in "_addis" or "_download" is one bundle. A stack folder may hold "encrypted.txt": one
+/// ("Assets/G/Mirovesta-lua/res/Hall/Prefab/…", "Assets/G/G-lua/res/Game/Texture/…") is a bundle of its own, except
+/// that the sounds or shaders of one folder share one, and a folder whose name ends in "_addis" or "_download" is one
+/// bundle. A stack folder may hold "encrypted.txt": one
 /// bundle name a line, or a prefix ending in "/", of the bundles to store encrypted. Reading checks everything and
 /// reports every problem.
 /// </summary>
@@ -48,7 +49,10 @@ public sealed class SourceBundles
 
             var asset = new Asset(path, type, flag, isIndependent: false);
             var bundle = bundles.TryGetValue(asset.OutputPath, out var known) ? known : bundles[asset.OutputPath] = new(asset.OutputPath);
-            var owner = type is AssetType.Addis or AssetType.DownloadModel ? path[..(path.Length - entry.Length)] : path;
+            // Folder bundles hold every file below them; sounds and shaders share one bundle for each folder.
+            var owner = type is AssetType.Addis or AssetType.DownloadModel or AssetType.Sound or AssetType.Shader
+                ? path[..(path.Length - entry.Length)]
+                : path;
             if (owners.TryGetValue(asset.OutputPath, out var first) && first != owner)
                 problems.Add($"{file}: makes the bundle {asset.OutputPath}, which {first} makes already; rename one of them");
             else
