@@ -5,11 +5,14 @@ using ClientCommon.Security.Cryptography;
 
 namespace Tolvan.Benchmarks;
 
-/// <summary>Reads an encrypted bundle of 16 MiB through the decrypting stream, 8,192 bytes a read, as the engine does.</summary>
+/// <summary>
+/// Reads an encrypted bundle of 1 MiB through the decrypting stream, 8,192 bytes a read, as the engine does. The bundle
+/// stays in the processor's cache, as openssl's buffer does, so that both measure the cipher and not the memory.
+/// </summary>
 public class DecryptingStreamBenchmark
 {
     public const int ReadSize = 8192;
-    public const int BundleBytes = 16 << 20;
+    public const int BundleBytes = 1 << 20;
 
     private readonly byte[] buffer = new byte[ReadSize];
     private AesCTRCryptograph cryptograph = null!;

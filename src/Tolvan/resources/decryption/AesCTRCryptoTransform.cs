@@ -106,8 +106,9 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
     {
         // The first 12 bytes of each block are the IV's, written once by the constructor.
         var counter = unchecked((uint)first);
-        for (var at = CounterOffset; at < KeystreamBytes; at += blockSize)
-            BinaryPrimitives.WriteUInt32LittleEndian(counterBlocks.AsSpan(at), counter++);
+        var words = MemoryMarshal.Cast<byte, uint>(counterBlocks.AsSpan());
+        for (var word = CounterOffset / sizeof(uint); word < words.Length; word += blockSize / sizeof(uint))
+            words[word] = BitConverter.IsLittleEndian ? counter++ : BinaryPrimitives.ReverseEndianness(counter++);
 
         transform.TransformBlock(counterBlocks, 0, KeystreamBytes, masks, 0);
         masksStart = first;
