@@ -7,12 +7,16 @@ namespace Tolvan.Packer;
 
 /// <summary>
 /// Lays out an app folder from a source tree: "settings.json", and the content folder of the platform with the
-/// packaged folders, the binding layer's scripts and a "files.txt" in each. The same source gives the same bytes.
+/// packaged folders, the bundles with their manifests and encryption lists, the binding layer's scripts, the Lua
+/// archive and a "files.txt" in each. The same source gives the same bytes.
 /// </summary>
 public sealed class AppPacker(TextWriter progress)
 {
     /// <summary>Where the binding layer's scripts go, below the suit's folder; the Lua host searches there.</summary>
     public const string LayerScriptFolder = "rororavi/src/LobbyCore/Binding/Lua";
+
+    /// <summary>The Lua archive that the Lua host opens first, from the content folder: every Lua file of the suit.</summary>
+    public const string LuaArchivePath = "dummy/dummy.zip";
 
     private const string DraftSuffix = ".packing";
 
@@ -42,7 +46,9 @@ public sealed class AppPacker(TextWriter progress)
             Directory.CreateDirectory(content);
             File.Copy(tree.SettingsFile, Path.Combine(draft, AppSettings.FileName));
 
-            var folders = tree.Folders.Select(folder => folder.Name).Append(SuitFolder).Distinct().Order(StringComparer.Ordinal);
+            BundleWriter.WriteAll(tree.Bundles.Bundles, content, tree.Settings, progress);
+            var folders = tree.Folders.Select(folder => folder.Name).Append(SuitFolder)
+                .Concat(tree.Bundles.Bundles.Select(bundle => bundle.Name.Split('/')[0])).Distinct().Order(StringComparer.Ordinal);
             foreach (var name in folders)
             {
                 var target = Path.Combine(content, name);
@@ -53,6 +59,7 @@ public sealed class AppPacker(TextWriter progress)
                 {
                     foreach (var (script, bytes) in layerScripts)
                         CopyInto(target, $"{LayerScriptFolder}/{script}", bytes);
+                    WriteLuaArchive(target, Path.Combine(content, LuaArchivePath));
                 }
 
                 progress.WriteLine($"  {name}/: {Summary(target)}");
@@ -97,6 +104,16 @@ public sealed class AppPacker(TextWriter progress)
         var file = Path.Combine(folder, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>Every ".lua" file below the suit's folder, by its path from there, in one archive.</summary>
+    private static void WriteLuaArchive(string suit, string archive)
+    {
+        var scripts = Directory.EnumerateFiles(suit, "*.lua", SearchOption.AllDirectories)
+            .Select(file => (Path.GetRelativePath(suit, file).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllBytes(file)));
+        var bytes = BundleWriter.Zip(scripts);
+        Directory.CreateDirectory(Path.GetDirectoryName(archive)!);
+        File.WriteAllBytes(archive, bytes);
     }
 
     private static string Summary(string folder)

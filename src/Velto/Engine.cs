@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
     internal Rendering Rendering { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
+    internal List<AssetBundle> Bundles { get; } = [];
 
     /// <summary>Runs one frame. The order of its phases is something scripts rely on.</summary>
     public void Step()
@@ -81,6 +82,8 @@ public sealed class Engine : IDisposable
 
         Scene.Broadcast(static component => component.OnApplicationQuit());
         Scene.DestroyEverything();
+        foreach (var bundle in Bundles.ToArray())
+            bundle.Unload(unloadAllLoadedObjects: true);
         Preferences.SaveChanges();
         MainThread.Close();
         current = null;

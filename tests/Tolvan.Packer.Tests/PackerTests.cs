@@ -46,6 +46,7 @@ public sealed class PackerTests : IDisposable
             $"dummy/a b/Z.txt|0|{EmptyMd5}",
             $"dummy/a/b.txt|5|{HelloMd5}",
             $"dummy/mirovesta-lua/src/Main.lua|3|{AbcMd5}",
+            Line("dummy/dummy.zip", File.ReadAllBytes(folder[$"out/{content}/dummy/dummy.zip"])),
             .. layerLines,
         ];
         Assert.Equal(dummyLines.Order(StringComparer.Ordinal), ReadList(folder[$"out/{content}/dummy/files.txt"]));

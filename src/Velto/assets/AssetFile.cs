@@ -18,12 +18,15 @@ public sealed class AssetFile(AssetSource source, string path, byte[] bytes)
 
     /// <summary>
     /// Loads the asset that a reference in this file names: a path from this file's folder, a path from the source's
-    /// root when it begins with "/", or a built-in resource. It may end in "#" and the name of a part.
+    /// root when it begins with "/", a built-in resource, or an asset of another loaded bundle ("BUNDLE.velto3d:PATH").
+    /// It may end in "#" and the name of a part.
     /// </summary>
     public Asset LoadReference(string reference, Type type)
     {
         if (reference.StartsWith(BuiltInPrefix, StringComparison.Ordinal))
             return BuiltIn.Assets.Load(reference[BuiltInPrefix.Length..], type);
+        if (AssetBundle.SplitReference(reference) is var (bundle, asset))
+            return AssetBundle.LoadAcross(this, bundle, asset, type);
 
         var folder = "/" + path[..(path.LastIndexOf('/') + 1)];
         return source.LoadReference(this, System.IO.Path.GetFullPath(reference, folder)[1..], type);

@@ -14,6 +14,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".png", Texture.Import),
         Of(".jpg", Texture.Import),
         Of(".jpeg", Texture.Import),
+        Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
     ];
 
     public static AssetFormat? For(string path) =>

@@ -31,6 +31,18 @@ public abstract class AssetSource
 
     protected abstract byte[] ReadBytes(string path);
 
+    /// <summary>Forgets every asset imported so far, destroying them when asked; a later load imports afresh.</summary>
+    private protected void ForgetImported(bool destroy)
+    {
+        if (destroy)
+        {
+            foreach (var asset in imported.Values)
+                asset.DestroyImmediately();
+        }
+
+        imported.Clear();
+    }
+
     private Asset Import(string path)
     {
         if (!Contains(path))

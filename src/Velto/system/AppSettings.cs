@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Velto;
@@ -6,6 +7,9 @@ namespace Velto;
 public sealed class AppSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The length of the bundle key and of the bundle IV.</summary>
+    public const int BundleSecretLength = 16;
 
     private readonly Dictionary<string, string> values = [];
 
@@ -16,6 +20,12 @@ public sealed class AppSettings
     public string CompanyName => Get("companyName") ?? "Example";
 
     public string ProductName => Get("productName") ?? "App";
+
+    /// <summary>The key of the encrypted bundles: 16 ASCII characters, or "" when the build encrypts none.</summary>
+    public string BundleKey => Get("bundle.key") ?? "";
+
+    /// <summary>The IV of the encrypted bundles: 16 ASCII characters, or "" when the build encrypts none.</summary>
+    public string BundleIV => Get("bundle.iv") ?? "";
 
     /// <summary>Reads the settings of an app folder. Without the file, every setting has its default.</summary>
     /// <exception cref="AssetException">The file is unreadable, or a setting makes no sense.</exception>
@@ -40,6 +50,12 @@ public sealed class AppSettings
         // The identifier names the folder that the application writes to and deletes from.
         if (settings.Identifier is [] or ['.', ..] || settings.Identifier.AsSpan().ContainsAny('/', '\\', '\0'))
             throw new AssetException(path, "\"identifier\" must be a name like com.example.app");
+        foreach (var (key, value) in new[] { ("bundle.key", settings.BundleKey), ("bundle.iv", settings.BundleIV) })
+        {
+            if (value is not "" && !(value.Length == BundleSecretLength && Ascii.IsValid(value)))
+                throw new AssetException(path, $"\"{key}\" must be {BundleSecretLength} ASCII characters, or empty");
+        }
+
         return settings;
     }
 

@@ -1,0 +1,11 @@
+// What the scripts reach of the resources: the dependency configuration. One line a class; see LuaExportAttribute.
+using ClientCommon;
+using Velto.Lua;
+
+[assembly: LuaExport(typeof(DependenceManager),
+    nameof(DependenceManager.Instance), nameof(DependenceManager.Init), nameof(DependenceManager.Reset),
+    nameof(DependenceManager.ContainsGame), nameof(DependenceManager.GetDependence),
+    nameof(DependenceManager.EnterEmbedGame), nameof(DependenceManager.ExitCurrentGame),
+    nameof(DependenceManager.GetDependencies), nameof(DependenceManager.IsAssetBundleEncrypted))]
+[assembly: LuaExport(typeof(GameDependence), "New", nameof(GameDependence.GetDpendencies),
+    nameof(GameDependence.IsAssetBundleEncrypted), nameof(GameDependence.IsMainGame))]

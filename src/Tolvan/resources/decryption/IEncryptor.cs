@@ -1,0 +1,8 @@
+namespace ClientCommon.Security.Cryptography;
+
+public interface IEncryptor
+{
+    string AlgorithmName();
+
+    byte[] Encrypt(byte[] data);
+}
