@@ -46,7 +46,7 @@ public sealed class AppPacker(TextWriter progress)
             Directory.CreateDirectory(content);
             File.Copy(tree.SettingsFile, Path.Combine(draft, AppSettings.FileName));
 
-            BundleWriter.WriteAll(tree.Bundles.Bundles, content, tree.Settings, progress);
+            BundleWriter.WriteAll(tree.Bundles.Bundles, SuitFolder, content, tree.Settings, progress);
             var folders = tree.Folders.Select(folder => folder.Name).Append(SuitFolder)
                 .Concat(tree.Bundles.Bundles.Select(bundle => bundle.Name.Split('/')[0])).Distinct().Order(StringComparer.Ordinal);
             foreach (var name in folders)

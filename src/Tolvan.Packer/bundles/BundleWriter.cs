@@ -19,8 +19,10 @@ public static class BundleWriter
     /// <summary>
     /// Writes every bundle below the content folder (a bundle's first folder is its packaged folder), each stack's
     /// manifest bundle "game/stack/stack" and, where a stack has encrypted bundles, its "EncryptionAssetBundleXML.xml".
+    /// The suit's lobby and game stacks always get a manifest: the start reads both.
     /// </summary>
-    public static void WriteAll(IReadOnlyList<PlannedBundle> bundles, string content, AppSettings settings, TextWriter progress)
+    public static void WriteAll(IReadOnlyList<PlannedBundle> bundles, string suit, string content, AppSettings settings,
+        TextWriter progress)
     {
         using var cryptograph = bundles.Any(bundle => bundle.Encrypted)
             ? new AesCTRCryptograph(Encoding.ASCII.GetBytes(settings.BundleKey), Encoding.ASCII.GetBytes(settings.BundleIV))
@@ -34,6 +36,7 @@ public static class BundleWriter
         // A game's own stack is read whenever the game is, so it gets a manifest even without bundles of its own.
         var stacks = bundles.Select(bundle => bundle.Stack)
             .Concat(bundles.Select(bundle => bundle.Name.Split('/')[0]).Select(game => $"{game}/{game}-lua"))
+            .Concat([$"{suit}/{Utility.OrvitName}", $"{suit}/{suit}-lua"])
             .Distinct().Order(StringComparer.Ordinal);
         foreach (var stack in stacks.Select(name => (Key: name, Bundles: bundles.Where(bundle => bundle.Stack == name).ToList())))
         {

@@ -57,7 +57,7 @@ public abstract class StartTest : EngineTest
 
     /// <summary>The packaged suit with the lobby's scripts and the binding layer's, plus extra files; answers its lines.</summary>
     protected string[] PackageSuit(params (string Path, string Text)[] extra) =>
-        Package(Suit, [.. LobbyScripts, .. LayerScripts(), .. extra]);
+        [.. Package(Suit, [.. LobbyScripts, .. LayerScripts(), .. extra]), .. AddManifests($"app/{ContentFolder}/{Suit}")];
 
     /// <summary>A packaged folder with its "files.txt"; answers the list's lines.</summary>
     protected string[] Package(string folder, params (string Path, string Text)[] files)
@@ -73,6 +73,32 @@ public abstract class StartTest : EngineTest
         return [.. lines];
     }
 
+    /// <summary>
+    /// The empty manifest bundles of the suit's lobby and game stacks, which the hand-over reads, below a suit folder;
+    /// answers their lines, which are also appended to the folder's "files.txt".
+    /// </summary>
+    private string[] AddManifests(string suitFolder)
+    {
+        string[] lines =
+        [
+            .. ((string[])[$"{Utility.OrvitName}/{Utility.OrvitName}", $"{Suit}-lua/{Suit}-lua"]).Select(path =>
+            {
+                var buffer = new MemoryStream();
+                using (var zip = new System.IO.Compression.ZipArchive(buffer, System.IO.Compression.ZipArchiveMode.Create))
+                {
+                    using var entry = new StreamWriter(zip.CreateEntry(AssetBundleManifest.FileName).Open());
+                    entry.Write(new AssetBundleManifest(new Dictionary<string, string[]>()).ToJson());
+                }
+
+                var bytes = buffer.ToArray();
+                Folder.Write($"{suitFolder}/{path}", bytes);
+                return Line($"{Suit}/{path}", bytes);
+            }),
+        ];
+        File.AppendAllLines(Folder[$"{suitFolder}/files.txt"], lines);
+        return lines;
+    }
+
     /// <summary>The suit as a finished unpacking leaves it in the writable root.</summary>
     protected void InstallSuit()
     {
@@ -80,6 +106,7 @@ public abstract class StartTest : EngineTest
         foreach (var (path, text) in LobbyScripts.Concat(LayerScripts()))
             lines.Add(Line($"{Suit}/{path}", File.ReadAllBytes(Folder.Write($"storage/{Suit}/{path}", text))));
         Folder.Write($"storage/{Suit}/files.txt", string.Concat(lines.Select(line => line + "\n")));
+        AddManifests($"storage/{Suit}");
     }
 
     /// <summary>Asserts that each line's file is in the writable root with its packaged bytes.</summary>
