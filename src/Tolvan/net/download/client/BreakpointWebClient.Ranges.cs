@@ -200,7 +200,8 @@ public partial class BreakpointWebClient
 
         var given = response.Content.Headers.ContentRange;
         var length = response.Content.Headers.ContentLength;
-        if (given is not { From: { } from, To: { } to } || from != offset || to != last || length != last - offset + 1
+        if (given is not { From: { } from, To: { } to } || from != offset || to != last
+            || (length is { } declared && declared != last - offset + 1)
             || (given.Length is { } total && total != transfer.Length))
         {
             throw new RangeRefusedException(
