@@ -79,8 +79,12 @@ public sealed class WebRequest : IOperation, IDisposable
         var message = new HttpRequestMessage(new HttpMethod(Method), Url) { Content = content };
         foreach (var (name, value) in headers)
         {
-            if (!message.Headers.TryAddWithoutValidation(name, value) && message.Content is { } body)
-                body.Headers.TryAddWithoutValidation(name, value);
+            if (message.Headers.TryAddWithoutValidation(name, value) || message.Content is not { } body)
+                continue;
+
+            // A header that describes the body replaces the one the body came with.
+            body.Headers.Remove(name);
+            body.Headers.TryAddWithoutValidation(name, value);
         }
 
         _ = Task.Run(() => Run(message));

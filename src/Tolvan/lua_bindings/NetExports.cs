@@ -1,0 +1,11 @@
+// What the scripts reach of the network: downloads and HTTP requests. One line a class; see LuaExportAttribute.
+using ClientCommon.Http;
+using ClientCommon.Net;
+using Velto.Lua;
+
+// Downloads and Lua's HTTP requests.
+[assembly: LuaExport(typeof(TaskState))]
+[assembly: LuaExport(typeof(DownloadTaskInfo))]
+[assembly: LuaExport(typeof(FileDownloadInterface))]
+[assembly: LuaExport(typeof(LuaHttpMediator), nameof(LuaHttpMediator.AddRequest), nameof(LuaHttpMediator.isUrlRequesting),
+    nameof(LuaHttpMediator.Dispose), nameof(LuaHttpMediator.Instance), nameof(LuaHttpMediator.onResponseAction))]
