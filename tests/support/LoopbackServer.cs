@@ -228,9 +228,18 @@ public sealed class LoopbackServer : IDisposable
             stream.Write("0\r\n\r\n"u8);
     }
 
+    private static string Reason(int status) => status switch
+    {
+        200 => "OK",
+        404 => "Not Found",
+        416 => "Range Not Satisfiable",
+        500 => "Internal Server Error",
+        _ => ((HttpStatusCode)status).ToString(),
+    };
+
     private static void SendReply(Stream stream, Reply reply)
     {
-        var head = new StringBuilder($"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nConnection: close\r\n");
+        var head = new StringBuilder($"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nConnection: close\r\n");
         foreach (var (name, value) in reply.Headers)
             head.Append($"{name}: {value}\r\n");
         head.Append($"Content-Length: {reply.Body.Length}\r\n\r\n");
