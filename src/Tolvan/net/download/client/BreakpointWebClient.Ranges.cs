@@ -159,13 +159,19 @@ public partial class BreakpointWebClient
         var cached = file.Length;
         if (cached == range.Length)
         {
-            PostRangeProgress(transfer, cached, range.Length);
+            var notice = Notice(cached, cached, range.Length, transfer.Token);
+            Post(transfer, () => OnBlockDownloadingProgressChanged(notice));
             return;
         }
 
         if (cached > range.Length)
             throw new CacheFileException(temporary, "cache file is error!:" + range.fileName);
 
+        var progress = new ProgressPost((_, read) =>
+        {
+            if (attempt == transfer)
+                OnBlockDownloadingProgressChanged(Notice(read, read, range.Length, transfer.Token));
+        });
         var offset = range.First + cached;
         using var request = DownloadHelper.SetupRequest(transfer.Address);
         transfer.AskForRange(request, offset, range.Last);
@@ -174,7 +180,7 @@ public partial class BreakpointWebClient
         transfer.Agree(DownloadAttempt.Validator(response), range, cached);
         file.Seek(0, SeekOrigin.End);
         if (cached > 0)
-            PostRangeProgress(transfer, cached, range.Length);
+            progress.Add(cached, cached);
 
         var left = range.Length - cached;
         var buffer = new byte[Math.Min(left, RangeBufferSize)];
@@ -182,7 +188,7 @@ public partial class BreakpointWebClient
         {
             file.Write(buffer, 0, read);
             left -= read;
-            PostRangeProgress(transfer, read, range.Length);
+            progress.Add(range.Length - left, read);
         }
 
         if (left > 0)
@@ -207,12 +213,6 @@ public partial class BreakpointWebClient
             throw new RangeRefusedException(
                 $"{transfer.Address}: bytes {offset}-{last} of {transfer.Length} were answered with \"{given}\" and {length} bytes.");
         }
-    }
-
-    private void PostRangeProgress(DownloadAttempt transfer, long received, long rangeLength)
-    {
-        var notice = new DownloadingProgressChangedEventArgs(received, (int)Math.Min(received, int.MaxValue), rangeLength, transfer.Token);
-        Post(transfer, () => OnBlockDownloadingProgressChanged(notice));
     }
 
     /// <summary>Gives the ranges up and fetches the whole file in one piece, within the same transfer.</summary>

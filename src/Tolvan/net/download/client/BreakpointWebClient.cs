@@ -130,13 +130,17 @@ public partial class BreakpointWebClient : IDisposable
                 DownloadHelper.CheckStatus(response);
                 var length = response.Content.Headers.ContentLength ?? -1;
                 var buffer = new byte[length is >= 0 and < PieceBufferSize ? length : PieceBufferSize];
+                var progress = new ProgressPost((received, read) =>
+                {
+                    if (attempt == transfer)
+                        DownloadProgressChanged?.Invoke(this, Notice(received, read, length, transfer.Token));
+                });
                 long received = 0;
                 for (int read; buffer.Length > 0 && (read = body.Read(buffer)) > 0;)
                 {
                     file.Write(buffer, 0, read);
                     received += read;
-                    var notice = new DownloadingProgressChangedEventArgs(received, read, length, transfer.Token);
-                    Post(transfer, () => DownloadProgressChanged?.Invoke(this, notice));
+                    progress.Add(received, read);
                 }
 
                 if (received < length)
@@ -151,6 +155,9 @@ public partial class BreakpointWebClient : IDisposable
             throw;
         }
     }
+
+    private static DownloadingProgressChangedEventArgs Notice(long received, long read, long total, object? token) =>
+        new(received, (int)Math.Min(read, int.MaxValue), total, token);
 
     /// <summary>Sends a request and opens the answer's body, remembering its headers.</summary>
     private ResponseBody Send(HttpRequestMessage request, CancellationToken stop, out HttpResponseMessage response)

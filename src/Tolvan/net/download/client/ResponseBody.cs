@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace ClientCommon.Net;
 
 /// <summary>
@@ -6,11 +8,16 @@ namespace ClientCommon.Net;
 /// </summary>
 internal sealed class ResponseBody : IDisposable
 {
+    /// <summary>How often the watch looks whether the body has gone quiet; a timer reset on every read would cost more.</summary>
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(1);
+
     private readonly HttpResponseMessage response;
     private readonly Stream stream;
     private readonly CancellationTokenSource idle;
     private readonly CancellationToken stop;
     private readonly CancellationTokenRegistration abort;
+    private readonly Timer watch;
+    private long lastRead = Stopwatch.GetTimestamp();
 
     public ResponseBody(HttpResponseMessage response, CancellationToken stop)
     {
@@ -18,6 +25,7 @@ internal sealed class ResponseBody : IDisposable
         this.stop = stop;
         idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
         abort = idle.Token.Register(response.Dispose);
+        watch = new Timer(_ => Watch(), null, WatchInterval, WatchInterval);
         stream = response.Content.ReadAsStream(stop);
     }
 
@@ -27,10 +35,11 @@ internal sealed class ResponseBody : IDisposable
     /// <exception cref="IOException">The connection failed, or the body ended before its declared length.</exception>
     public int Read(Span<byte> buffer)
     {
-        idle.CancelAfter(DownloadHelper.TimeOut);
         try
         {
-            return stream.Read(buffer);
+            var read = stream.Read(buffer);
+            Volatile.Write(ref lastRead, Stopwatch.GetTimestamp());
+            return read;
         }
         catch (Exception) when (stop.IsCancellationRequested)
         {
@@ -45,9 +54,16 @@ internal sealed class ResponseBody : IDisposable
 
     public void Dispose()
     {
+        watch.Dispose();
         abort.Dispose();
         stream.Dispose();
         response.Dispose();
         idle.Dispose();
+    }
+
+    private void Watch()
+    {
+        if (Stopwatch.GetElapsedTime(Volatile.Read(ref lastRead)).TotalMilliseconds > DownloadHelper.TimeOut)
+            idle.Cancel();
     }
 }
