@@ -8,7 +8,7 @@ namespace Tolvan.Net.Benchmarks;
 
 /// <summary>
 /// One large file over loopback, fetched by curl and by the download service, in four rounds, alternately; the best
-/// time of each counts. Memory is the growth of the process's resident set while the service downloads, beside curl's
+/// time of each counts. Memory is the peak of the process's resident set while the service downloads, above the set before it, beside curl's
 /// whole resident set.
 /// </summary>
 internal static partial class LargeDownload
@@ -47,16 +47,8 @@ internal static partial class LargeDownload
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var baseline = Environment.WorkingSet;
-        var peak = baseline;
-        using var sampling = new CancellationTokenSource();
-        var sampler = new Thread(() =>
-        {
-            while (!sampling.Token.WaitHandle.WaitOne(5))
-                peak = Math.Max(peak, Environment.WorkingSet);
-        })
-        { IsBackground = true };
-        sampler.Start();
+        var baseline = ResidentBytes("VmRSS");
+        File.WriteAllText("/proc/self/clear_refs", "5");
 
         var ended = false;
         string? failure = null;
@@ -72,11 +64,17 @@ internal static partial class LargeDownload
         while (!ended)
             Engine.Current.Step();
         var seconds = watch.Elapsed.TotalSeconds;
-        sampling.Cancel();
-        sampler.Join();
+        var peak = ResidentBytes("VmHWM");
         if (failure is not null)
             throw new InvalidOperationException("The download failed: " + failure);
         return (seconds, peak - baseline);
+    }
+
+    /// <summary>A size line of the kernel's account of this process: the resident set, or its peak since reset.</summary>
+    private static long ResidentBytes(string field)
+    {
+        var line = File.ReadLines("/proc/self/status").First(line => line.StartsWith(field + ":"));
+        return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0]) * 1024;
     }
 
     private static double Curl(string url, string output)

@@ -158,18 +158,22 @@ public sealed class DownloadTests : EngineTest
     {
         var content = Content(1000, seed: 6);
         int[] priorities = [1, 5, 5];
-        for (var index = 0; index < priorities.Length; index++)
+        var tasks = priorities.Select((priority, index) =>
         {
             server.Serve($"{index}.bin", content);
-            Task(server.Url($"{index}.bin"), Folder[$"{index}.bin"], content.Length, ranges: false, priorities[index]);
-        }
+            return Task(server.Url($"{index}.bin"), Folder[$"{index}.bin"], content.Length, ranges: false, priority);
+        }).ToList();
 
         FileDownloadInterface.Start();
-        StepUntil(() => outcomes.Count == 3);
+        Assert.Equal([TaskState.None, TaskState.Processing, TaskState.Processing], tasks.Select(task => task.state));
+        StepUntil(() =>
+        {
+            Assert.True(tasks.Count(task => task.state == TaskState.Processing) <= 2);
+            Assert.True(tasks[0].state == TaskState.None || tasks.Skip(1).Any(task => task.state == TaskState.Success));
+            return outcomes.Count == 3;
+        });
 
-        var paths = server.Received.OrderBy(request => request.Number).Select(request => request.Path).ToList();
-        Assert.Equal(["/1.bin", "/2.bin"], paths.Take(2).Order());
-        Assert.Equal("/0.bin", paths[2]);
+        Assert.All(tasks, task => Assert.Equal(TaskState.Success, task.state));
     }
 
     private void Download(Fault fault, bool succeeds, bool ranges)

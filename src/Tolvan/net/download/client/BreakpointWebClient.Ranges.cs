@@ -183,12 +183,22 @@ public partial class BreakpointWebClient
             progress.Add(cached, cached);
 
         var left = range.Length - cached;
-        var buffer = new byte[Math.Min(left, RangeBufferSize)];
-        for (int read; left > 0 && (read = body.Read(buffer.AsSpan(0, (int)Math.Min(left, buffer.Length)))) > 0;)
+        using (var block = new FileBlock(file))
         {
-            file.Write(buffer, 0, read);
-            left -= read;
-            progress.Add(range.Length - left, read);
+            // What came before a failure is this range's own beginning, and the next transfer continues after it.
+            try
+            {
+                for (int read; left > 0 && (read = body.Read(block.Room((int)Math.Min(left, RangeBufferSize)))) > 0;)
+                {
+                    block.Advance(read);
+                    left -= read;
+                    progress.Add(range.Length - left, read);
+                }
+            }
+            finally
+            {
+                block.Flush();
+            }
         }
 
         if (left > 0)

@@ -18,6 +18,7 @@ public partial class BreakpointWebClient : IDisposable
 
     private const int PieceBufferSize = 32768;
 
+
     /// <summary>The running total of a transfer in ranges.</summary>
     protected DownloadingProgressChangedEventArgs? progressChangedEventArgs;
 
@@ -129,19 +130,22 @@ public partial class BreakpointWebClient : IDisposable
                 using var body = Send(request, transfer.Stop.Token, out var response);
                 DownloadHelper.CheckStatus(response);
                 var length = response.Content.Headers.ContentLength ?? -1;
-                var buffer = new byte[length is >= 0 and < PieceBufferSize ? length : PieceBufferSize];
+                var readSize = (int)(length is >= 0 and < PieceBufferSize ? length : PieceBufferSize);
+                using var block = new FileBlock(file);
                 var progress = new ProgressPost((received, read) =>
                 {
                     if (attempt == transfer)
                         DownloadProgressChanged?.Invoke(this, Notice(received, read, length, transfer.Token));
                 });
                 long received = 0;
-                for (int read; buffer.Length > 0 && (read = body.Read(buffer)) > 0;)
+                for (int read; readSize > 0 && (read = body.Read(block.Room(readSize))) > 0;)
                 {
-                    file.Write(buffer, 0, read);
+                    block.Advance(read);
                     received += read;
                     progress.Add(received, read);
                 }
+
+                block.Flush();
 
                 if (received < length)
                     throw new IOException($"download fail uri:{transfer.Address} ");
