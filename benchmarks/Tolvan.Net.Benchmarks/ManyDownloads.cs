@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using ClientCommon.Net;
 using Testing;
 using Velto;
@@ -7,11 +7,14 @@ namespace Tolvan.Net.Benchmarks;
 
 /// <summary>
 /// Thousands of small downloads one after another, two at a time as the service runs them, each added when one ends.
-/// A download's cost to the main thread is the time of the frame that delivered its outcome, shared among the
-/// outcomes of that frame; windows of downloads around the 50th and the last are compared.
+/// A download's cost to the main thread is the processor time that the main thread spent on the frame that delivered
+/// its outcome, shared among the outcomes of that frame, so that other processes on the machine do not count; the
+/// medians of windows of downloads around the 50th and at the end are compared.
 /// </summary>
-internal static class ManyDownloads
+internal static partial class ManyDownloads
 {
+    private const int ThreadCpuClock = 3;
+
     private const int Count = 5000;
     private const int Window = 20;
 
@@ -44,15 +47,32 @@ internal static class ManyDownloads
         while (ended < Count)
         {
             var before = ended;
-            var watch = Stopwatch.StartNew();
+            var start = ThreadSeconds();
             Engine.Current.Step();
-            var seconds = watch.Elapsed.TotalSeconds;
+            var seconds = ThreadSeconds() - start;
             for (var index = before; index < ended; index++)
                 costs[index] = seconds / (ended - before);
         }
 
         return (Median(costs.AsSpan(50 - Window / 2, Window)), Median(costs.AsSpan(Count - Window, Window)));
     }
+
+    private static double ThreadSeconds()
+    {
+        if (clock_gettime(ThreadCpuClock, out var time) != 0)
+            throw new InvalidOperationException("clock_gettime failed.");
+        return time.Seconds + time.Nanoseconds / 1e9;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
 
     private static double Median(Span<double> values)
     {

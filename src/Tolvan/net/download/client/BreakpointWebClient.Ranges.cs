@@ -8,7 +8,8 @@ namespace ClientCommon.Net;
 public partial class BreakpointWebClient
 {
     private const int RangeBufferSize = 16384;
-    private const int MergeBufferSize = 32768;
+    /// <summary>Large, because the join copies whole files; the copy borrows it from the shared pool.</summary>
+    private const int MergeBufferSize = 1 << 20;
 
     private readonly List<BlockThead> async_children_thread = [];
     private readonly List<BlockThead> async_children_finished = [];
@@ -245,24 +246,32 @@ public partial class BreakpointWebClient
         new Thread(() => RunMerge(transfer, ranges, last)) { Name = "download merge", IsBackground = true }.Start();
     }
 
-    /// <summary>Joins the ranges beside the destination and renames the result over it; only then are they deleted.</summary>
+    /// <summary>
+    /// Joins the ranges beside the destination and renames the result over it. The first range's file becomes the
+    /// joined file, so only the later ranges are copied; if the join fails, that range is fetched again.
+    /// </summary>
     private void RunMerge(DownloadAttempt transfer, BlockThead[] ranges, AsyncCompletedEventArgs last)
     {
+        var joined = transfer.FileName + ".joining";
         try
         {
-            AtomicFile.Write(transfer.FileName, output =>
+            File.Move(ranges[0].TempFileName, joined, overwrite: true);
+            using (var output = new FileStream(joined, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                foreach (var range in ranges)
+                foreach (var range in ranges.Skip(1))
                 {
                     using var input = new FileStream(range.TempFileName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
                     input.CopyTo(output, MergeBufferSize);
                 }
-            });
+            }
+
+            File.Move(joined, transfer.FileName, overwrite: true);
             DeleteRangeFiles(transfer);
             Post(transfer, () => Complete(transfer, last));
         }
         catch (Exception error)
         {
+            File.Delete(joined);
             PostFailure(transfer, error, record => Complete(transfer, record));
         }
         finally
