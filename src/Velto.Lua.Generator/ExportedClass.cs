@@ -15,7 +15,8 @@ internal enum ClassKind
 /// <summary>One line of the export table, read: the class and the members of it that Lua reaches.</summary>
 internal sealed class ExportedClass
 {
-    private static readonly HashSet<string> ObjectMembers = ["ToString", "Equals", "GetHashCode", "GetType"];
+    // A ToString that a class declares is its own, and exported with the rest; these never are.
+    private static readonly HashSet<string> ObjectMembers = ["Equals", "GetHashCode", "GetType"];
 
     private ExportedClass(INamedTypeSymbol type, ClassKind kind)
     {

@@ -1,3 +1,5 @@
+using LobbyCore;
+
 namespace ClientCommon.Net;
 
 /// <summary>
@@ -6,10 +8,9 @@ namespace ClientCommon.Net;
 /// </summary>
 public sealed class WebDownload : BreakpointWebClient
 {
-    private static readonly Stack<WebDownload> objectPool = new();
+    // Tasks end on the main thread and start on the manager's threads: the pool is shared under its lock.
+    private static readonly ObjectPool<WebDownload> objectPool = new(Reset, Clear);
     private static readonly Lock poolLock = new();
-
-    private bool isPooled;
 
     /// <summary>The task's completion entry: the task and its queue.</summary>
     public object? userData;
@@ -22,14 +23,8 @@ public sealed class WebDownload : BreakpointWebClient
     /// <summary>A client from the pool, or a new one, with no error and no attempt counted.</summary>
     public static WebDownload Take()
     {
-        WebDownload? client;
         lock (poolLock)
-            objectPool.TryPop(out client);
-        client ??= new WebDownload();
-        client.isPooled = false;
-        client.error = null;
-        client.tryTimes = 0;
-        return client;
+            return objectPool.Get();
     }
 
     /// <summary>Gives a client back, without its entry and its listeners.</summary>
@@ -38,12 +33,20 @@ public sealed class WebDownload : BreakpointWebClient
     {
         lock (poolLock)
         {
-            if (client.isPooled)
+            if (!objectPool.Release(client))
                 throw new InvalidOperationException("This download client was given back to the pool twice.");
-            client.userData = null;
-            client.Dispose();
-            client.isPooled = true;
-            objectPool.Push(client);
         }
+    }
+
+    private static void Reset(WebDownload client)
+    {
+        client.error = null;
+        client.tryTimes = 0;
+    }
+
+    private static void Clear(WebDownload client)
+    {
+        client.userData = null;
+        client.Dispose();
     }
 }

@@ -7,12 +7,6 @@ namespace ClientCommon.Http;
 
 public sealed partial class LuaHttpMediator
 {
-    /// <summary>Lists a table's entries as key, value, key, value: keys as Lua's text of them, values as they are.</summary>
-    private const string PairsChunk =
-        "return function(t) local r, n = {}, 0 for k, v in pairs(t) do r[n + 1] = tostring(k) r[n + 2] = v n = n + 2 end return r end";
-
-    private static LuaFunction? pairs;
-
     /// <summary>
     /// Starts or joins the request that a Lua table describes: "url", "requestType" ("get", "post", "put", "delete"
     /// or "texture", in any case), "responseType", "timeout" in seconds, "callBack", "headers" and "requestData". A
@@ -137,18 +131,8 @@ public sealed partial class LuaHttpMediator
         return form;
     }
 
-    private static List<(string Name, object? Value)> Entries(LuaTable table)
-    {
-        if (pairs is not { IsAlive: true })
-            pairs = (LuaFunction)LuaState.Instance.DoString(PairsChunk, "=LuaHttpMediator", 1)[0]!;
-
-        using var flat = (LuaTable)pairs.Invoke(table)!;
-        var items = flat.ToArray();
-        List<(string, object?)> entries = [];
-        for (var i = 0; i + 1 < items.Length; i += 2)
-            entries.Add(((string)items[i]!, items[i + 1]));
-        return entries;
-    }
+    private static List<(string Name, object? Value)> Entries(LuaTable table) =>
+        [.. table.Pairs().Select(pair => (Text(pair.Key), pair.Value))];
 
     private static string Text(object? value) => value switch
     {
