@@ -8,17 +8,18 @@ namespace Tolvan.Net.Benchmarks;
 /// <summary>
 /// Thousands of small downloads one after another, two at a time as the service runs them, each added when one ends.
 /// A download's cost to the main thread is the processor time that the main thread spent on the frame that delivered
-/// its outcome, shared among the outcomes of that frame, so that other processes on the machine do not count; the
-/// medians of windows of downloads around the 50th and at the end are compared.
+/// its outcome, shared among the outcomes of that frame, so that other processes on the machine do not count. The
+/// figure at a download is the median of a window of downloads around it.
 /// </summary>
 internal static partial class ManyDownloads
 {
     private const int ThreadCpuClock = 3;
 
-    private const int Count = 5000;
-    private const int Window = 20;
+    public const int Count = 5000;
+    private const int Window = 40;
 
-    public static (double Early, double Late) Run()
+    /// <summary>Each download's cost to the main thread, in seconds, in the order they ended.</summary>
+    public static double[] Run()
     {
         using var bench = new BenchEngine(new SteppedClock());
         using var server = new LoopbackServer();
@@ -54,7 +55,14 @@ internal static partial class ManyDownloads
                 costs[index] = seconds / (ended - before);
         }
 
-        return (Median(costs.AsSpan(50 - Window / 2, Window)), Median(costs.AsSpan(Count - Window, Window)));
+        return costs;
+    }
+
+    /// <summary>The median cost of the window of downloads around the one numbered <paramref name="download"/>, from 1.</summary>
+    public static double At(double[] costs, int download)
+    {
+        var start = Math.Clamp(download - Window / 2, 0, costs.Length - Window);
+        return Median([.. costs.AsSpan(start, Window)]);
     }
 
     private static double ThreadSeconds()
@@ -74,9 +82,9 @@ internal static partial class ManyDownloads
     [LibraryImport("libc", SetLastError = true)]
     private static partial int clock_gettime(int clock, out TimeSpec time);
 
-    private static double Median(Span<double> values)
+    private static double Median(double[] values)
     {
-        values.Sort();
+        Array.Sort(values);
         return values[values.Length / 2];
     }
 }

@@ -14,7 +14,10 @@ foreach (var ranges in new[] { false, true })
         (double)extra / curlBytes, extra < MemoryBound, "under 64 MiB");
 }
 
-var (early, late) = ManyDownloads.Run();
+var costs = ManyDownloads.Run();
+var (early, late) = (ManyDownloads.At(costs, 50), ManyDownloads.At(costs, ManyDownloads.Count));
+Console.WriteLine("main-thread cost of a download, by its number: " + string.Join(", ",
+    new[] { 50, 500, 1000, 2000, 3000, 4000, 5000 }.Select(n => $"{n}: {ManyDownloads.At(costs, n) * 1e6:F0} µs")));
 kept &= Report($"the 5000th download: {late * 1e6:F1} µs of the main thread, the 50th {early * 1e6:F1} µs", late / early,
     late <= early * 1.1, "at most 1 (with 10 % for noise)");
 return kept ? 0 : 1;
