@@ -73,15 +73,22 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Plays the clip from its start.</summary>
+    /// <summary>Plays the clip from its start, or goes on where a pause held it.</summary>
     public void Play() => PlayDelayed(0);
 
-    /// <summary>Plays the clip from its start after a delay, during which it counts as playing. Without a clip, nothing.</summary>
+    /// <summary>
+    /// Plays the clip from its start after a delay, during which it counts as playing; a paused clip goes on where it
+    /// was, at once. Without a clip, nothing.
+    /// </summary>
     public void PlayDelayed(float seconds)
     {
         if (clip is null || !CanPlay())
             return;
-        voice.Start(clip, seconds);
+
+        if (voice.IsPaused && voice.Clip == clip)
+            voice.IsPaused = false;
+        else
+            voice.Start(clip, seconds);
     }
 
     /// <summary>Holds the clip where it is, delay included; nothing when it does not play.</summary>

@@ -61,8 +61,10 @@ public sealed class AudioSourceTests : EngineTest
         Assert.False(source.IsPlaying);
     }
 
-    [Fact]
-    public void Pause_holds_the_position_and_unpause_goes_on_from_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pause_holds_the_position_and_unpause_or_play_goes_on_from_it(bool byPlay)
     {
         source.Clip = Clip(0.5f, 1);
         source.Play();
@@ -76,7 +78,10 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Equal(10f / 30, held, 1e-4f);
         Assert.All(Mixed(), sample => Assert.Equal(0, sample));
 
-        source.UnPause();
+        if (byPlay)
+            source.Play();
+        else
+            source.UnPause();
         Step(19);
         Assert.True(source.IsPlaying);
         Step();
