@@ -135,6 +135,7 @@ public sealed class GameManager : Manager
             lua.InitStart();
             lua.DoFile("Logic/Game");
             CallOnInitOK(lua);
+            AudioPlayManager.Instance.Init();
             initialize = true;
         }
         catch (Exception error)
