@@ -26,6 +26,7 @@ public static class AppRun
         using var window = options.Headless ? null : OpenWindow();
         IDisplay display = window is null ? new HeadlessDisplay() : window;
         display.KeepsFrames = options.ScreenshotFile is not null;
+        using var speakers = options.Headless ? null : new DesktopSpeakers();
 
         using var engine = new Engine(new EngineOptions
         {
@@ -36,6 +37,8 @@ public static class AppRun
             Platform = options.Platform,
             Clock = options.FixedStep ? new SteppedClock() : new RealClock(),
             Display = display,
+            Speakers = speakers,
+            AudioCodec = new DesktopAudioCodec(),
         });
         ComponentTypes.Register(typeof(AppConst).Assembly);
         Launch.ScriptFile = options.ScriptFile;

@@ -17,6 +17,7 @@ public sealed class Engine : IDisposable
         Preferences = new PreferenceStore(options.PreferencesFile);
         Time = new FrameTime(options.Clock);
         BuiltIn = new FolderAssets(options.BuiltInFolder);
+        Audio = new AudioMixer(options.Speakers);
         current = this;
     }
 
@@ -31,6 +32,7 @@ public sealed class Engine : IDisposable
     internal FrameTime Time { get; }
     internal PreferenceStore Preferences { get; }
     internal FolderAssets BuiltIn { get; }
+    internal AudioMixer Audio { get; }
     internal ApplicationState Application { get; } = new();
     internal InputState Input { get; } = new();
     internal ActionQueue MainThread { get; } = new();
@@ -65,6 +67,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(RoutinePhase.Update);
         Tweens.Run(Time);
         Components.Run(Callbacks.LateUpdate);
+        Audio.Mix(Time.UnscaledDelta);
 
         Rendering.DrawFrame(Display.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);

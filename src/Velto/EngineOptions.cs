@@ -21,4 +21,10 @@ public sealed record EngineOptions
     public IClock Clock { get; init; } = new SteppedClock();
 
     public IDisplay Display { get; init; } = new HeadlessDisplay();
+
+    /// <summary>Where the mix is heard; with none, sound is mixed all the same and goes nowhere.</summary>
+    public ISpeakers? Speakers { get; init; }
+
+    /// <summary>What decodes OGG and MP3 clips; the engine reads WAV itself.</summary>
+    public IAudioCodec? AudioCodec { get; init; }
 }

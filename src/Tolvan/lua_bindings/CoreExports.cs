@@ -60,3 +60,26 @@ using Velto.Lua;
     "New", nameof(ToZipFileArgs.source), nameof(ToZipFileArgs.zipName), nameof(ToZipFileArgs.overWrite),
     nameof(ToZipFileArgs.RegisterCallBack), nameof(ToZipFileArgs.ToZipFinish), nameof(ToZipFileArgs.ToZipProgress))]
 [assembly: LuaExport(typeof(XMLHandler), nameof(XMLHandler.Instance), nameof(XMLHandler.ReadXML), nameof(XMLHandler.WriteXML), "New")]
+[assembly: LuaExport(typeof(AudioPlayManager),
+    nameof(AudioPlayManager.Instance), nameof(AudioPlayManager.Init), nameof(AudioPlayManager.SaveVolume),
+    nameof(AudioPlayManager.TotleVolume), nameof(AudioPlayManager.MusicVolume), nameof(AudioPlayManager.SFXVolume),
+    nameof(AudioPlayManager.AddFade), nameof(AudioPlayManager.FadeOut), nameof(AudioPlayManager.FadeOut2In),
+    nameof(AudioPlayManager.UpdateFade), nameof(AudioPlayManager.CreateAudioAssetByPool),
+    nameof(AudioPlayManager.DestroyAudioAssetByPool), nameof(AudioPlayManager.LoadAssertBundle),
+    nameof(AudioPlayManager.GetAudioClip), nameof(AudioPlayManager.PlayMusic2D), nameof(AudioPlayManager.PauseMusic2D),
+    nameof(AudioPlayManager.PauseMusicAll2D), nameof(AudioPlayManager.StopMusic2D), nameof(AudioPlayManager.StopMusicAll2D),
+    nameof(AudioPlayManager.PlaySFX2D), nameof(AudioPlayManager.PauseSFXAll2D), nameof(AudioPlayManager.stopAllSFX2D),
+    nameof(AudioPlayManager.ClearMoreAudioAsset), nameof(AudioPlayManager.UnLoad), nameof(AudioPlayManager.Destroy),
+    nameof(AudioPlayManager._bgMusicDic), nameof(AudioPlayManager._afxArray), nameof(AudioPlayManager.isUseAb))]
+[assembly: LuaExport(typeof(AudioAsset),
+    nameof(AudioAsset.flag), nameof(AudioAsset.assetName), nameof(AudioAsset.sourceType), nameof(AudioAsset.IsPlay),
+    nameof(AudioAsset.PlayState), nameof(AudioAsset.Volume))]
+[assembly: LuaExport(typeof(VolumeFadeData))]
+[assembly: LuaExport(typeof(CallBack<AudioAsset>))]
+[assembly: LuaExport(typeof(AudioPlayState))]
+[assembly: LuaExport(typeof(AudioSourceType))]
+[assembly: LuaExport(typeof(VolumeFadeType))]
+[assembly: LuaExport(typeof(VolumeFadeStateType))]
+[assembly: LuaExport(typeof(SoundManager),
+    nameof(SoundManager.LoadAudioClip), nameof(SoundManager.CanPlayBackSound), nameof(SoundManager.PlayBacksound),
+    nameof(SoundManager.CanPlaySoundEffect), nameof(SoundManager.Play))]

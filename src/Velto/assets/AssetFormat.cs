@@ -14,6 +14,9 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".png", Texture.Import),
         Of(".jpg", Texture.Import),
         Of(".jpeg", Texture.Import),
+        Of(".wav", AudioClip.Import),
+        Of(".ogg", AudioClip.Import),
+        Of(".mp3", AudioClip.Import),
         Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
     ];
 

@@ -11,6 +11,8 @@ public static class LuaHelper
 
     public static LuaManager? GetLuaManager() => AppFacade.Instance.GetManager<LuaManager>("LuaManager");
 
+    public static SoundManager? GetSoundManager() => AppFacade.Instance.GetManager<SoundManager>("SoundManager");
+
     /// <summary>A host callback without arguments that calls the function.</summary>
     public static Action Action(LuaFunction func) => () => func.Call();
 

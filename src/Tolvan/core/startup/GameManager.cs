@@ -136,6 +136,7 @@ public sealed class GameManager : Manager
             lua.DoFile("Logic/Game");
             CallOnInitOK(lua);
             DependenceManager.Instance.Init(AppConst.GameSuitName, true);
+            AudioPlayManager.Instance.Init();
             initialize = true;
         }
         catch (Exception error)

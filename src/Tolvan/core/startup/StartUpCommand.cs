@@ -13,6 +13,7 @@ public sealed class StartUpCommand : ICommand
             return;
 
         var facade = AppFacade.Instance;
+        facade.AddManager<SoundManager>("SoundManager");
         facade.AddManager<TimerManager>("TimeManager");
         facade.AddManager<ThreadManager>("ThreadManager");
         facade.AddManager<ObjectPoolManager>("ObjectPoolManager");
