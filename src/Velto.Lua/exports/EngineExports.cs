@@ -30,3 +30,5 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(Camera))]
 [assembly: LuaExport(typeof(CameraClearFlags))]
 [assembly: LuaExport(typeof(SpriteRenderer))]
+[assembly: LuaExport(typeof(AudioClip))]
+[assembly: LuaExport(typeof(AudioSource))]
