@@ -92,6 +92,9 @@ public static partial class FileManager
 
     public static bool WriteBytesToFile(byte[] data, string path) => Save(path, data);
 
+    /// <summary>Writes a texture as a PNG file, as <see cref="WriteBytesToFile"/> does.</summary>
+    public static bool TextureToPngFile(Texture texture, string path) => WriteBytesToFile(texture.EncodePng(), path);
+
     /// <summary>Reads every matching file, here and in the subfolders, as the system's text and writes it back in the encoding.</summary>
     public static void ToFormat(string folder, string searchPattern, Encoding encoding)
     {
