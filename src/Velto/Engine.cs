@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
     internal SceneGraph Scene { get; } = new();
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
+    internal Rendering Rendering { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
 
@@ -62,6 +63,7 @@ public sealed class Engine : IDisposable
         Routines.Resume(RoutinePhase.Update);
         Components.Run(Callbacks.LateUpdate);
 
+        Rendering.DrawFrame(Display.Graphics);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Display.Present();
 

@@ -10,13 +10,11 @@ public sealed class DesktopWindow : IDisplay, IDisposable
 {
     private const int SmallestSide = 240;
 
-    /// <summary>Until cameras draw, a frame is this colour.</summary>
-    private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
-
     private readonly Keyboard keyboard = new();
-    private Color? clearColour;
     private readonly Pointer pointer = new();
+    private readonly GlGraphics graphics = new();
     private readonly FrameReader frames = new();
+    private readonly FrameReader captures = new();
 
     /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
     public DesktopWindow(string title)
@@ -59,18 +57,15 @@ public sealed class DesktopWindow : IDisplay, IDisposable
         keyboard.Report(events);
     }
 
-    public void Clear(Color colour) => clearColour = colour;
+    public IGraphics Graphics => graphics;
+
+    public void Clear(Color colour) => graphics.RequestClear(colour);
 
     public void Present()
     {
-        Raylib.BeginDrawing();
-        var colour = clearColour ?? Background;
-        Raylib.ClearBackground(new Raylib_cs.Color(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A)));
-        clearColour = null;
-
         // Not EndDrawing: it would also read the window's events before Poll takes the clicks it loses, and save a
         // screenshot into the working folder whenever F12 goes down.
-        Rlgl.DrawRenderBatchActive();
+        graphics.EndFrame();
         if (KeepsFrames)
             frames.Read(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SwapScreenBuffer();
@@ -83,7 +78,12 @@ public sealed class DesktopWindow : IDisplay, IDisposable
         ? frames.Take()
         : throw new InvalidOperationException($"No frame was kept; set {nameof(KeepsFrames)} before presenting.");
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+    public Image CaptureScreen()
+    {
+        graphics.Flush();
+        captures.Read(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return captures.Take();
+    }
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -1,17 +1,11 @@
-using System.Runtime.InteropServices;
-
 namespace Velto.Desktop;
 
 /// <summary>
 /// Copies the frame that is about to be shown. The copy has to be taken before the swap: afterwards the back buffer
 /// is undefined, and the front buffer is not readable under every driver (software OpenGL answers zeros).
 /// </summary>
-internal sealed unsafe partial class FrameReader
+internal sealed unsafe class FrameReader
 {
-    private const string OpenGL = "libGL.so.1";
-    private const int Rgba = 0x1908;
-    private const int UnsignedByte = 0x1401;
-
     private byte[] pixels = [];
     private int width;
     private int height;
@@ -25,7 +19,7 @@ internal sealed unsafe partial class FrameReader
         if (pixels.Length != width * height * Image.BytesPerPixel)
             pixels = new byte[width * height * Image.BytesPerPixel];
         fixed (byte* target = pixels)
-            glReadPixels(0, 0, width, height, Rgba, UnsignedByte, target);
+            OpenGL.ReadPixels(0, 0, width, height, OpenGL.Rgba, OpenGL.UnsignedByte, target);
     }
 
     /// <summary>The frame read last, top row first and opaque, as the screen shows it.</summary>
@@ -42,7 +36,4 @@ internal sealed unsafe partial class FrameReader
             rgba[alpha] = byte.MaxValue;
         return new Image(width, height, rgba);
     }
-
-    [LibraryImport(OpenGL)]
-    private static partial void glReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
 }

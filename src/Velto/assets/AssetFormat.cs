@@ -8,6 +8,9 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
     [
         Of(".prefab.json", TemplateReader.Read),
         Of(".scene.json", TemplateReader.Read),
+        Of(".png", Texture.Import),
+        Of(".jpg", Texture.Import),
+        Of(".jpeg", Texture.Import),
     ];
 
     public static AssetFormat? For(string path) =>

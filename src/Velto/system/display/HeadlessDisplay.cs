@@ -29,6 +29,10 @@ public sealed class HeadlessDisplay : IDisplay
             events.Enqueue(input);
     }
 
+    public HeadlessGraphics Graphics { get; } = new();
+
+    IGraphics IDisplay.Graphics => Graphics;
+
     public void Clear(Color colour) { }
 
     public void Present() { }
@@ -37,4 +41,6 @@ public sealed class HeadlessDisplay : IDisplay
     public bool KeepsFrames { get; set; }
 
     public Image CaptureLastFrame() => Image.Black(Width, Height);
+
+    public Image CaptureScreen() => Image.Black(Width, Height);
 }

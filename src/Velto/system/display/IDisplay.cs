@@ -19,6 +19,9 @@ public interface IDisplay
     /// <summary>Appends what the user did since the last call, in order, and brings the properties up to date.</summary>
     void Poll(Queue<InputEvent> events);
 
+    /// <summary>What draws into this display's frames.</summary>
+    IGraphics Graphics { get; }
+
     /// <summary>Clears this frame's colour, not its depth, to one colour before anything is drawn.</summary>
     void Clear(Color colour);
 
@@ -34,4 +37,7 @@ public interface IDisplay
     /// <summary>What the screen shows: the frame presented last, at the size it had.</summary>
     /// <exception cref="InvalidOperationException">The display keeps frames only when asked, and kept none.</exception>
     Image CaptureLastFrame();
+
+    /// <summary>What has been drawn into the frame so far, at the screen's size: after the cameras, the whole frame.</summary>
+    Image CaptureScreen();
 }

@@ -13,6 +13,12 @@ public static class Screen
     /// <summary>Clears this frame's colour to one colour before anything is drawn.</summary>
     public static void Clear(Color colour) => Engine.Current.Display.Clear(colour);
 
+    /// <summary>
+    /// The whole screen as drawn so far. A routine that waits for <see cref="Wait.EndOfFrame"/> gets the frame the
+    /// cameras drew; a display without a window gives an opaque black image of the screen's size.
+    /// </summary>
+    public static Image Capture() => Engine.Current.Display.CaptureScreen();
+
     /// <summary>The application's wish that the screen stays on. A desktop follows its own power settings regardless.</summary>
     public static bool KeepAwake
     {

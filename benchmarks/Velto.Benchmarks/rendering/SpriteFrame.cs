@@ -1,0 +1,71 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Velto.Benchmarks;
+
+/// <summary>A steady headless frame that draws 2,000 sprites of one atlas through one camera, beside one with nothing to draw.</summary>
+[BenchmarkCategory(Categories.AllocationFree)]
+public class SpriteFrame
+{
+    private const int SpriteCount = 2_000;
+    private const int MostDrawCalls = 10;
+    private const int AtlasSide = 256;
+    private const int CellSide = 32;
+    private const int SettlingFrames = 3;
+
+    private readonly HeadlessDisplay display = new();
+    private string folder = "";
+    private Engine engine = null!;
+
+    [GlobalSetup(Target = nameof(CameraOnly))]
+    public void StartCameraOnly() => Start(sprites: 0);
+
+    [GlobalSetup(Target = nameof(Sprites2000))]
+    public void StartSprites() => Start(SpriteCount);
+
+    [Benchmark(Baseline = true, Description = "a camera and nothing to draw")]
+    public void CameraOnly() => engine.Step();
+
+    [Benchmark(Description = "2,000 sprites of one atlas")]
+    public void Sprites2000() => engine.Step();
+
+    [GlobalCleanup]
+    public void Stop()
+    {
+        engine.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void Start(int sprites)
+    {
+        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
+        engine = new Engine(new EngineOptions
+        {
+            AppFolder = Path.Combine(folder, "app"),
+            PersistentFolder = Path.Combine(folder, "storage"),
+            PreferencesFile = Path.Combine(folder, "preferences.json"),
+            Display = display,
+        });
+
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        (camera.Orthographic, camera.OrthographicSize) = (true, 20);
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var atlas = new Texture(AtlasSide, AtlasSide);
+        const int CellsPerRow = AtlasSide / CellSide;
+        for (var i = 0; i < sprites; i++)
+        {
+            var sprite = new SceneObject($"sprite {i}").AddComponent<SpriteRenderer>();
+            sprite.Texture = atlas;
+            sprite.Region = new Rect(i % CellsPerRow * CellSide, i / CellsPerRow % CellsPerRow * CellSide, CellSide, CellSide);
+            sprite.Transform.Position = new Vector3((i % 50) - 25, (i / 50) - 20, 0);
+        }
+
+        for (var i = 0; i < SettlingFrames; i++)
+            engine.Step();
+
+        var stats = display.Graphics.Stats;
+        Console.WriteLine($"// {sprites} sprites: {stats.DrawCalls} draw calls, {stats.Quads} quads a frame");
+        if (stats.DrawCalls > MostDrawCalls || stats.Quads != sprites)
+            throw new InvalidOperationException($"{sprites} sprites of one atlas took {stats}, more than {MostDrawCalls} draw calls.");
+    }
+}

@@ -1,0 +1,188 @@
+using Raylib_cs;
+
+namespace Velto.Desktop;
+
+/// <summary>
+/// Draws quad batches into the window through the window library's OpenGL layer. A texture goes to the device when
+/// it is first drawn, and again after each <see cref="Texture.Apply"/>; a run of a batch is one draw call, and a
+/// change of clip flushes what is queued, because the scissor is state of the whole device.
+/// </summary>
+internal sealed unsafe class GlGraphics : IGraphics
+{
+    /// <summary>The colour of a frame that was not asked for another, where no camera clears.</summary>
+    private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
+
+    private readonly Dictionary<Texture, (uint Id, int Version)> uploaded = [];
+    private Color? requestedClear;
+    private bool isDrawing;
+    private Rect? scissor;
+
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>The colour that the next frame begins with.</summary>
+    public void RequestClear(Color colour) => requestedClear = colour;
+
+    public void BeginFrame()
+    {
+        if (isDrawing)
+            return;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(requestedClear ?? Background));
+        (requestedClear, isDrawing, Stats) = (null, true, default);
+    }
+
+    public void BeginView(in RenderView view)
+    {
+        BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+        var (x, y, width, height) = Pixels(view.Viewport);
+        Rlgl.Viewport(x, y, width, height);
+        ClearViewport(view, x, y, width, height);
+
+        // The layer wants the matrices for column vectors; the engine's are for row vectors.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.WorldToClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Stats = Stats with { Views = Stats.Views + 1 };
+    }
+
+    public void Draw(QuadBatch batch)
+    {
+        var vertices = batch.Vertices;
+        foreach (var run in batch.Runs)
+        {
+            Clip(run.Clip);
+            Rlgl.SetTexture(DeviceTexture(run.Texture));
+            Rlgl.Begin(DrawMode.Quads);
+            var end = (run.FirstQuad + run.QuadCount) * QuadVertex.PerQuad;
+            for (var i = run.FirstQuad * QuadVertex.PerQuad; i < end; i += QuadVertex.PerQuad)
+            {
+                Rlgl.CheckRenderBatchLimit(QuadVertex.PerQuad);
+                for (var corner = i; corner < i + QuadVertex.PerQuad; corner++)
+                    Submit(vertices[corner]);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        Stats = Stats.With(batch);
+    }
+
+    public void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Clip(null);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Forget(Texture texture)
+    {
+        if (uploaded.Remove(texture, out var copy))
+            Rlgl.UnloadTexture(copy.Id);
+    }
+
+    /// <summary>Sends everything queued to the device, so that the frame buffer holds the whole frame so far.</summary>
+    public void Flush()
+    {
+        BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Finishes the frame, which is then ready to be read and shown. A frame that nothing drew is cleared.</summary>
+    public void EndFrame()
+    {
+        Flush();
+        isDrawing = false;
+    }
+
+    private static void ClearViewport(in RenderView view, int x, int y, int width, int height)
+    {
+        if (view.ClearFlags == CameraClearFlags.Nothing)
+            return;
+
+        // A clear ignores the viewport; the scissor keeps it to the camera's part of the screen.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        if (view.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var colour = ToRaylib(view.Background);
+            Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            OpenGL.Clear(OpenGL.DepthBufferBit);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private void Clip(Rect? clip)
+    {
+        if (clip == scissor)
+            return;
+
+        Rlgl.DrawRenderBatchActive();
+        scissor = clip;
+        if (clip is not { } rect)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var (x, y, width, height) = Pixels(rect);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+    }
+
+    private uint DeviceTexture(Texture texture)
+    {
+        if (uploaded.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+            return copy.Id;
+
+        fixed (byte* pixels = texture.Rgba)
+        {
+            if (copy.Id == 0)
+            {
+                copy.Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            }
+            else
+            {
+                // What is queued still samples the texture: it must draw with the pixels it was queued with.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.UpdateTexture(copy.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+            }
+        }
+
+        uploaded[texture] = (copy.Id, texture.Version);
+        return copy.Id;
+    }
+
+    private static void Submit(in QuadVertex vertex)
+    {
+        var colour = ToRaylib(vertex.Color);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
+    }
+
+    /// <summary>Whole pixels that cover a rectangle.</summary>
+    private static (int X, int Y, int Width, int Height) Pixels(Rect rect)
+    {
+        var (left, bottom) = ((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y));
+        var (right, top) = ((int)MathF.Ceiling(rect.Max.X), (int)MathF.Ceiling(rect.Max.Y));
+        return (left, bottom, Math.Max(right - left, 0), Math.Max(top - bottom, 0));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color colour) =>
+        new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+}

@@ -1,0 +1,116 @@
+namespace Velto;
+
+/// <summary>How a camera prepares its part of the screen before it draws.</summary>
+public enum CameraClearFlags
+{
+    /// <summary>Fills it with <see cref="Camera.BackgroundColor"/>.</summary>
+    SolidColor,
+
+    /// <summary>Keeps what cameras of lower depth drew, and clears only the depth.</summary>
+    DepthOnly,
+
+    /// <summary>Keeps everything.</summary>
+    Nothing,
+}
+
+/// <summary>
+/// Draws the renderers of its culling mask into a part of the screen, after the cameras of lower depth. It looks
+/// along its object's z axis, with y up; positions and rotations come from the transform, scale does not count.
+/// </summary>
+public sealed partial class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    [Authored]
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    [Authored]
+    public float OrthographicSize { get; set; } = 5;
+
+    /// <summary>The vertical angle of a perspective view, in degrees.</summary>
+    [Authored]
+    public float FieldOfView { get; set; } = 60;
+
+    [Authored]
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    [Authored]
+    public float FarClipPlane { get; set; } = 1000;
+
+    /// <summary>Cameras draw from the lowest depth up; of equal depths, the one enabled first draws first.</summary>
+    [Authored]
+    public float Depth { get; set; }
+
+    [Authored]
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    [Authored]
+    public CameraClearFlags ClearFlags { get; set; }
+
+    [Authored]
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>The part of the screen drawn into, from (0, 0) at the bottom-left corner to (1, 1) at the top-right.</summary>
+    [Authored]
+    public Rect Rect { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in Engine.Current.Rendering.Cameras)
+            {
+                if (camera.SceneObject.Tag == MainCameraTag)
+                    return camera;
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public static Camera[] AllCameras => [.. Engine.Current.Rendering.Cameras];
+
+    /// <summary><see cref="Rect"/> in screen pixels, cut to the screen.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var (width, height) = (Screen.Width, Screen.Height);
+            var left = Math.Clamp(Rect.X, 0, 1) * width;
+            var bottom = Math.Clamp(Rect.Y, 0, 1) * height;
+            var right = Math.Clamp(Rect.Max.X, 0, 1) * width;
+            var top = Math.Clamp(Rect.Max.Y, 0, 1) * height;
+            return new Rect(left, bottom, Math.Max(right - left, 0), Math.Max(top - bottom, 0));
+        }
+    }
+
+    /// <summary>Width over height of <see cref="PixelRect"/>; 1 while it is empty.</summary>
+    public float Aspect => PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels.Width / pixels.Height : 1;
+
+    protected override void OnEnable() => Engine.Current.Rendering.Cameras.Add(this);
+
+    protected override void OnDisable() => Engine.Current.Rendering.Cameras.Remove(this);
+
+    internal void Draw(IGraphics graphics, QuadBatch batch, List<Renderer> renderers)
+    {
+        var viewport = PixelRect;
+        if (viewport.Width <= 0 || viewport.Height <= 0)
+            return;
+
+        batch.Clear();
+        // By index: a renderer that enables another while it draws must not end the frame.
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is var renderer && CullingMask.Contains(renderer.SceneObject.Layer))
+                renderer.DrawGuarded(this, batch);
+        }
+
+        graphics.BeginView(new RenderView(viewport, WorldToClip, ClearFlags, BackgroundColor));
+        if (batch.QuadCount > 0)
+            graphics.Draw(batch);
+        graphics.EndView();
+    }
+}
