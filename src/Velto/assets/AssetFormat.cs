@@ -11,6 +11,8 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".png", Texture.Import),
         Of(".jpg", Texture.Import),
         Of(".jpeg", Texture.Import),
+        Of(".ttf", Font.Read),
+        Of(".otf", Font.Read),
     ];
 
     public static AssetFormat? For(string path) =>
