@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
     internal Rendering Rendering { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
 
@@ -61,6 +62,7 @@ public sealed class Engine : IDisposable
 
         Components.Run(Callbacks.Update);
         Routines.Resume(RoutinePhase.Update);
+        Tweens.Run(Time);
         Components.Run(Callbacks.LateUpdate);
 
         Rendering.DrawFrame(Display.Graphics);

@@ -16,3 +16,11 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(RuntimePlatform))]
 [assembly: LuaExport(typeof(Collider))]
 [assembly: LuaExport(typeof(BoxCollider), "Center", "Size")]
+[assembly: LuaExport(typeof(Tween), "Target", "Duration", "Delay", "Ease", "TimeScale", "IgnoresTimeScale", "Elapsed",
+    "IsActive", "IsPlaying", "IsComplete", "Started", "Updated", "Completed", "Killed", "Kill", "Complete", "Restart")]
+[assembly: LuaExport(typeof(Tweens))]
+[assembly: LuaExport(typeof(Ease))]
+[assembly: LuaExport(typeof(SkeletonAnimator), "Skeleton", "TimeScale", "SetAnimation", "GetTrack", "ClearTrack", "Completed")]
+[assembly: LuaExport(typeof(SkeletonTrack), "Index", "Clip", "Loop", "Time", "IsComplete")]
+[assembly: LuaExport(typeof(SkeletonClip), "Name", "Duration")]
+[assembly: LuaExport(typeof(Skeleton), "FindClip")]

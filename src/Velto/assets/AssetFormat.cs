@@ -13,6 +13,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".jpeg", Texture.Import),
         Of(".ttf", Font.Read),
         Of(".otf", Font.Read),
+        Of(".skeleton.json", SkeletonReader.Read),
     ];
 
     public static AssetFormat? For(string path) =>
