@@ -45,6 +45,7 @@ public abstract class Tween
     /// <summary>Seconds before the tween starts. Setting it once the tween has started changes nothing.</summary>
     public float Delay { get; set; }
 
+    /// <summary>The shape of the change; <see cref="Ease.Linear"/> unless set.</summary>
     public Ease Ease { get; set; }
 
     /// <summary>How fast this tween runs; 0 holds it where it stands. It multiplies <see cref="Tweens.TimeScale"/>.</summary>
