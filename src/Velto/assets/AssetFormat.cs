@@ -14,6 +14,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".ttf", Font.Read),
         Of(".otf", Font.Read),
         Of(".skeleton.json", SkeletonReader.Read),
+        Of(".atlas.json", SpriteAtlas.Read),
     ];
 
     public static AssetFormat? For(string path) =>
