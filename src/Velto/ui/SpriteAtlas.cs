@@ -21,7 +21,13 @@ public sealed class SpriteAtlas : Asset
 
     public AtlasSprite? GetSprite(string name) => sprites.TryGetValue(name, out var sprite) ? sprite : null;
 
+    public bool HasSprite(string name) => sprites.ContainsKey(name);
+
     public void AddSprite(AtlasSprite sprite) => sprites[sprite.Name] = sprite;
+
+    /// <summary>Adds or replaces a picture, in pixels from the texture's bottom-left corner; the border is left, bottom, right, top.</summary>
+    public void AddSprite(string name, float x, float y, float width, float height, Vector4 border) =>
+        AddSprite(new AtlasSprite(name, new Rect(x, y, width, height), border));
 
     /// <summary>Reads <c>{"texture": "ui.png", "sprites": {"name": {"rect": [x, y, w, h], "border": [l, b, r, t]}}}</c>.</summary>
     internal static SpriteAtlas Read(AssetFile file)
