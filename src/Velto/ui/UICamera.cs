@@ -46,7 +46,7 @@ public sealed class UICamera : Component
         root.Collect(eye);
         var ray = eye.ScreenPointToRay(new Vector3(screenPoint, 0));
         SceneObject? top = null;
-        foreach (var panel in root.Panels)
+        foreach (var panel in root.DrawnPanels)
         {
             if (!panel.IsVisible(screenPoint))
                 continue;

@@ -31,6 +31,9 @@ public sealed class UIRoot : Renderer
     /// <summary>The panels of the last pass, in drawing order.</summary>
     public IReadOnlyList<UIPanel> Panels => panels;
 
+    /// <summary><see cref="Panels"/> without the boxing of an interface's enumerator.</summary>
+    internal List<UIPanel> DrawnPanels => panels;
+
     /// <summary>The texture of <see cref="Glyphs"/>, brought up to date once all labels have laid out their text.</summary>
     internal Texture GlyphTexture => glyphTexture!;
 
