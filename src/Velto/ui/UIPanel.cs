@@ -7,6 +7,8 @@ namespace Velto;
 /// </summary>
 public sealed class UIPanel : Component
 {
+    private static readonly List<UIPanel> Live = [];
+
     internal readonly List<Widget> Drawn = [];
 
     [Authored]
@@ -41,6 +43,21 @@ public sealed class UIPanel : Component
 
     /// <summary>The panel it lies in, or null.</summary>
     public UIPanel? ParentPanel { get; internal set; }
+
+    /// <summary>The enabled panels of every root, from the lowest depth up; of equal depths, in the order they were enabled.</summary>
+    public static UIPanel[] All => [.. Live.OrderBy(static panel => panel.Depth)];
+
+    /// <summary>Gives the enabled panels the depths 0, 1, 2… in the order of <see cref="All"/>, keeping that order.</summary>
+    public static void RenumberDepths()
+    {
+        var ordered = All;
+        for (var i = 0; i < ordered.Length; i++)
+            ordered[i].Depth = i;
+    }
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
 
     /// <summary>Whether a screen point lies inside every clip that cuts this panel.</summary>
     public bool IsVisible(Vector2 screenPoint) => ScreenClip is not { } clip || clip.Contains(screenPoint);
