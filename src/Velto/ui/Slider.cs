@@ -93,7 +93,7 @@ public sealed class Slider : Component, IUIEventHandler
             return;
 
         var length = Length(foreground);
-        if (foreground is Sprite { Type: SpriteType.Filled } filled)
+        if (foreground is Sprite { SpriteType: SpriteType.Filled } filled)
             filled.FillAmount = value;
         else if (Vertical)
             foreground.Height = (int)MathF.Round(length * value);

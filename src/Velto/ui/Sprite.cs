@@ -36,7 +36,7 @@ public sealed class Sprite : Widget
     public string SpriteName { get; set; } = "";
 
     [Authored]
-    public SpriteType Type { get; set; }
+    public SpriteType SpriteType { get; set; }
 
     [Authored]
     public FillDirection FillDirection { get; set; }
@@ -68,7 +68,7 @@ public sealed class Sprite : Widget
             sprite.Rect.Width / texture.Width, sprite.Rect.Height / texture.Height);
         var (rect, color) = (LocalRect, DrawColor);
         ref readonly var toWorld = ref Transform.LocalToWorld;
-        switch (Type)
+        switch (SpriteType)
         {
             case SpriteType.Sliced:
                 FillSliced(batch, texture, toWorld, rect, uv, sprite, color);

@@ -38,7 +38,7 @@ public sealed class ControlTests : UiTest
     public void A_slider_with_steps_snaps_and_a_filled_foreground_shows_the_value_as_its_fill()
     {
         var fill = Box("fill", null, default);
-        fill.Type = SpriteType.Filled;
+        fill.SpriteType = SpriteType.Filled;
         var slider = fill.SceneObject.AddComponent<Slider>();
         (slider.Foreground, slider.NumberOfSteps) = (fill, 5);
 

@@ -93,7 +93,7 @@ public sealed class PanelTests : UiTest
     public void Sliced_and_filled_sprites_make_their_quads()
     {
         var sliced = Box("sliced", null, default);
-        sliced.Type = SpriteType.Sliced;
+        sliced.SpriteType = SpriteType.Sliced;
         Step();
         Assert.Equal(9, Quads);
 
@@ -101,7 +101,7 @@ public sealed class PanelTests : UiTest
         Step();
         Assert.Equal(8, Quads);
 
-        (sliced.Type, sliced.FillDirection, sliced.FillAmount) = (SpriteType.Filled, FillDirection.Radial360, 0.6f);
+        (sliced.SpriteType, sliced.FillDirection, sliced.FillAmount) = (SpriteType.Filled, FillDirection.Radial360, 0.6f);
         Step();
         Assert.Equal(3, Quads);
 
