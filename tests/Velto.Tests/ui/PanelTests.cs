@@ -109,4 +109,23 @@ public sealed class PanelTests : UiTest
         Step();
         Assert.Equal(0, Quads);
     }
+
+    [Fact]
+    public void Two_thousand_sprites_and_two_hundred_labels_take_two_draw_calls_and_a_steady_frame_allocates_nothing()
+    {
+        for (var i = 0; i < 2_000; i++)
+            Box($"sprite {i}", null, new Vector2((i % 50 * 20) - 500, (i / 50 * 15) - 300), size: 16);
+        for (var i = 0; i < 200; i++)
+        {
+            var label = Child($"label {i}", null, new Vector2((i % 10 * 120) - 600, (i / 10 * 30) - 300)).AddComponent<Label>();
+            (label.Text, label.FontSize, label.Depth, label.Width, label.Height) = ($"ราคา {i} coins", 16, 1, 120, 30);
+        }
+
+        Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, DrawCalls);
+    }
 }
