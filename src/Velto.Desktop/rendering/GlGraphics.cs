@@ -12,6 +12,9 @@ internal sealed unsafe class GlGraphics : IGraphics
     /// <summary>The colour of a frame that was not asked for another, where no camera clears.</summary>
     private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
 
+    /// <summary>No corner has this colour, so the first corner of a batch always sends its own.</summary>
+    private static readonly Color NoColour = new(0, 0, 0, -1);
+
     private readonly Dictionary<Texture, (uint Id, int Version)> uploaded = [];
     private Color? requestedClear;
     private bool isDrawing;
@@ -51,6 +54,7 @@ internal sealed unsafe class GlGraphics : IGraphics
     public void Draw(QuadBatch batch)
     {
         var vertices = batch.Vertices;
+        var colour = NoColour;
         foreach (var run in batch.Runs)
         {
             Clip(run.Clip);
@@ -61,7 +65,7 @@ internal sealed unsafe class GlGraphics : IGraphics
             {
                 Rlgl.CheckRenderBatchLimit(QuadVertex.PerQuad);
                 for (var corner = i; corner < i + QuadVertex.PerQuad; corner++)
-                    Submit(vertices[corner]);
+                    Submit(vertices[corner], ref colour);
             }
 
             Rlgl.End();
@@ -165,10 +169,16 @@ internal sealed unsafe class GlGraphics : IGraphics
         return copy.Id;
     }
 
-    private static void Submit(in QuadVertex vertex)
+    /// <summary>Sends one corner. The layer keeps the colour for the corners that follow, so it is sent when it changes.</summary>
+    private static void Submit(in QuadVertex vertex, ref Color current)
     {
-        var colour = ToRaylib(vertex.Color);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        if (vertex.Color != current)
+        {
+            current = vertex.Color;
+            var colour = ToRaylib(current);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        }
+
         Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
         Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
     }

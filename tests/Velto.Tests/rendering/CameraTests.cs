@@ -89,6 +89,20 @@ public sealed class CameraTests : EngineTest
         Assert.Null(Camera.Main);
     }
 
+    [Fact]
+    public void A_template_sets_up_a_camera()
+    {
+        var camera = Template("""
+            { "name": "UI Camera", "layer": "UI",
+              "components": [{ "type": "Camera", "orthographic": true, "orthographicSize": 1, "depth": 5,
+                               "cullingMask": ["UI"], "clearFlags": "DepthOnly", "rect": [0, 0.5, 1, 0.5] }] }
+            """).Instantiate().GetComponent<Camera>()!;
+
+        Assert.Equal((true, 1f, 5f, CameraClearFlags.DepthOnly), (camera.Orthographic, camera.OrthographicSize,
+            camera.Depth, camera.ClearFlags));
+        Assert.Equal((Layers.Mask("UI"), new Rect(0, 300, 800, 300)), (camera.CullingMask, camera.PixelRect));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Tolerance * Math.Max(1, expected.Length()),
             $"Expected {expected}, got {actual}.");
