@@ -11,8 +11,16 @@ namespace Velto;
 /// </summary>
 public sealed class Font : Asset
 {
+    private const int BasicPlane = 0x10000;
+
     private readonly HarfBuzzSharp.Blob blob;
     private readonly HarfBuzzFace face;
+
+    /// <summary>
+    /// What <see cref="Covers"/> has found for the basic multilingual plane, two bits a character. Fonts are shared
+    /// between threads: a character is marked covered before it is marked asked, each bit set atomically.
+    /// </summary>
+    private readonly ulong[] asked = new ulong[BasicPlane / 64], covered = new ulong[BasicPlane / 64];
 
     private Font(SKTypeface typeface)
     {
@@ -29,11 +37,11 @@ public sealed class Font : Asset
 
         Shaper.TryGetHorizontalFontExtents(out var extents);
         (Ascent, Descent, LineGap) = (extents.Ascender, -extents.Descender, extents.LineGap);
-        Name = typeface.FamilyName;
+        Name = Family = typeface.FamilyName;
     }
 
     /// <summary>The family name that the file gives, such as "Noto Sans Thai".</summary>
-    public string Family => Typeface.FamilyName;
+    public string Family { get; }
 
     public int UnitsPerEm { get; }
 
@@ -66,7 +74,22 @@ public sealed class Font : Asset
             : null;
 
     /// <summary>Whether the font has its own glyph for a character.</summary>
-    public bool Covers(int codepoint) => Shaper.TryGetNominalGlyph(codepoint, out _);
+    public bool Covers(int codepoint)
+    {
+        // Each question is a native call, and shaping asks it for every character of every text.
+        if (codepoint is < 0 or >= BasicPlane)
+            return Shaper.TryGetNominalGlyph(codepoint, out _);
+
+        var (word, bit) = (codepoint >> 6, 1UL << (codepoint & 63));
+        if ((Volatile.Read(ref asked[word]) & bit) == 0)
+        {
+            if (Shaper.TryGetNominalGlyph(codepoint, out _))
+                Interlocked.Or(ref covered[word], bit);
+            Interlocked.Or(ref asked[word], bit);
+        }
+
+        return (covered[word] & bit) != 0;
+    }
 
     /// <summary>Imports a ".ttf" or ".otf" asset file.</summary>
     internal static Font Read(AssetFile file)

@@ -15,13 +15,16 @@ public static class SystemFonts
     private static readonly Lazy<Font[]> fallback = new(FindFallback);
 
     /// <exception cref="InvalidOperationException">The system has no font of <see cref="DefaultFamily"/>.</exception>
-    public static Font Default => Fallback is [var first, ..] && first.Family == DefaultFamily
+    public static Font Default => fallback.Value is [var first, ..] && first.Family == DefaultFamily
         ? first
         : throw new InvalidOperationException(
             $"The system has no font of the family \"{DefaultFamily}\"; install Debian's fonts-noto-core.");
 
     /// <summary>The installed fonts of the fallback families, in order; a family that is not installed is left out.</summary>
     public static IReadOnlyList<Font> Fallback => fallback.Value;
+
+    /// <summary>The same, for loops that must not allocate an enumerator.</summary>
+    internal static Font[] FallbackArray => fallback.Value;
 
     /// <summary>The installed font of a family ("Noto Sans Thai"), or null. Each call loads the font afresh.</summary>
     public static Font? Find(string family) => Font.Installed(family);

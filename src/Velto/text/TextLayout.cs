@@ -29,6 +29,9 @@ public sealed class TextLayout(GlyphAtlas atlas)
     /// <summary>Lays out a text, replacing what the layout held. An empty text has no lines.</summary>
     public void Build(ReadOnlySpan<char> text, in TextStyle style)
     {
+        if (style.Font is null || style.Size <= 0)
+            throw new ArgumentException($"A text style needs a font and a size above 0, not {style.Size}.", nameof(style));
+
         (quadCount, lineCount) = (0, 0);
         if (text.IsEmpty)
         {

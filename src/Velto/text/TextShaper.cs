@@ -26,8 +26,11 @@ public sealed class TextShaper
     private static readonly Feature[] NoFeatures = [];
     private static readonly UnicodeFunctions Unicode = UnicodeFunctions.Default;
 
-    /// <summary>One HarfBuzz buffer serves every shaper of a thread, which shapes one run at a time.</summary>
-    [ThreadStatic] private static HarfBuzzBuffer? buffer;
+    /// <summary>Scripts by character, as tags, 0 until asked. A race between threads writes the same value twice.</summary>
+    private static readonly uint[] Scripts = new uint[0x10000];
+
+    /// <summary>Native; freed with the shaper by its finalizer, since a layout lives as long as its label.</summary>
+    private readonly HarfBuzzBuffer buffer = new();
 
     private ShapedGlyph[] glyphs = new ShapedGlyph[64];
     private int count;
@@ -89,7 +92,6 @@ public sealed class TextShaper
         if (end <= run.Start)
             return;
 
-        var buffer = TextShaper.buffer ??= new HarfBuzzBuffer();
         buffer.ClearContents();
         buffer.AddUtf16(text, run.Start, end - run.Start);
         if (run.Script != Script.Common)
@@ -116,7 +118,7 @@ public sealed class TextShaper
             return runFont;
         if (Covers(font, cluster))
             return font;
-        foreach (var fallback in SystemFonts.Fallback)
+        foreach (var fallback in SystemFonts.FallbackArray)
         {
             if (Covers(fallback, cluster))
                 return fallback;
@@ -127,7 +129,7 @@ public sealed class TextShaper
         var first = rune.Value;
         if (font.Covers(first))
             return font;
-        foreach (var fallback in SystemFonts.Fallback)
+        foreach (var fallback in SystemFonts.FallbackArray)
         {
             if (fallback.Covers(first))
                 return fallback;
@@ -153,12 +155,24 @@ public sealed class TextShaper
     {
         foreach (var rune in cluster.EnumerateRunes())
         {
-            var script = Unicode.GetScript(rune.Value);
+            var script = ScriptOf(rune.Value);
             if (script != Script.Common && script != Script.Inherited && script != Script.Unknown)
                 return script;
         }
 
         return Script.Common;
+    }
+
+    /// <summary>The script of a character, remembered for the basic multilingual plane: asking is a native call.</summary>
+    private static Script ScriptOf(int codepoint)
+    {
+        if (codepoint >= Scripts.Length)
+            return Unicode.GetScript(codepoint);
+
+        ref var known = ref Scripts[codepoint];
+        if (known == 0)
+            known = Unicode.GetScript(codepoint);
+        return known;
     }
 
     private void TakeMetrics(Font font, float size)

@@ -104,6 +104,13 @@ public sealed class LayoutTests
         Assert.Equal((0, 0, Vector2.Zero), (layout.Lines.Length, layout.Quads.Length, layout.Size));
     }
 
+    [Fact]
+    public void A_style_without_a_font_or_size_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => layout.Build("a", default));
+        Assert.Throws<ArgumentException>(() => layout.Build("a", new TextStyle(Mono, 0)));
+    }
+
     private string[] Texts(string text) =>
         [.. layout.Lines.ToArray().Select(line => text.Substring(line.Start, line.Length).TrimEnd())];
 }
