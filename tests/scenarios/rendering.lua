@@ -7,6 +7,9 @@ local function near(a, b)
     return math.abs(a - b) < 1e-3
 end
 
+-- The GUI's own camera is the main one while it is active; this script's camera stands alone.
+Velto.SceneObject.Find("GUI"):SetActive(false)
+
 local camera = Velto.SceneObject.New("camera"):AddComponent(typeof(Velto.Camera))
 camera.Orthographic = true
 camera.OrthographicSize = 4

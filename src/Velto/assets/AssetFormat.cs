@@ -18,6 +18,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".ogg", AudioClip.Import),
         Of(".mp3", AudioClip.Import),
         Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
+        Of(".atlas.json", SpriteAtlas.Read),
     ];
 
     public static AssetFormat? For(string path) =>
