@@ -115,6 +115,18 @@ public sealed class BundleTests : EngineTest
     }
 
     [Fact]
+    public void Bundles_whose_files_refer_to_each_other_in_a_circle_fail_instead_of_looping()
+    {
+        AssetBundle.LoadFromFile(WriteBundle("a.velto3d", ("a.prefab.json", """{ "template": "b.velto3d:b.prefab.json" }""")), "a.velto3d");
+        var b = AssetBundle.LoadFromFile(WriteBundle("b.velto3d", ("b.prefab.json", """{ "template": "a.velto3d:a.prefab.json" }""")), "b.velto3d");
+
+        var error = Assert.Throws<AssetException>(() => b.LoadAsset<ObjectTemplate>("b"));
+
+        Assert.Contains("refers to itself", error.Message);
+        Assert.StartsWith("b.velto3d: ", error.Message);
+    }
+
+    [Fact]
     public void A_bundle_name_is_loaded_once_at_a_time()
     {
         var path = WriteBundle("a.velto3d", ("ui/panel.prefab.json", Panel));

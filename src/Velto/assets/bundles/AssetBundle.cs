@@ -41,7 +41,7 @@ public sealed class AssetBundle : AssetSource
     /// <summary>Reads a bundle from a seekable stream, which it keeps until unloaded and then closes unless told not to.</summary>
     /// <exception cref="AssetException">The stream holds no readable bundle, or a bundle of that name is loaded.</exception>
     public static AssetBundle LoadFromStream(Stream stream, string name, bool leaveOpen = false) =>
-        Register(name, BundleArchive.Open(name, CheckSeekable(stream, name), leaveOpen));
+        Register(name, BundleArchive.Open(name, CheckSeekable(stream, name, leaveOpen), leaveOpen));
 
     /// <summary>As <see cref="LoadFromFile"/>, read on the loading thread.</summary>
     public static AssetBundleRequest LoadFromFileAsync(string path, string? name = null)
@@ -52,7 +52,7 @@ public sealed class AssetBundle : AssetSource
 
     /// <summary>As <see cref="LoadFromStream"/>, read on the loading thread, which alone touches the stream until done.</summary>
     public static AssetBundleRequest LoadFromStreamAsync(Stream stream, string name, bool leaveOpen = false) =>
-        LoadAsync(name, () => CheckSeekable(stream, name), leaveOpen);
+        LoadAsync(name, () => CheckSeekable(stream, name, leaveOpen), leaveOpen);
 
     public override bool Contains(string path) => IsLoaded && archive.Contains(path);
 
@@ -188,7 +188,14 @@ public sealed class AssetBundle : AssetSource
         }
     }
 
-    private static Stream CheckSeekable(Stream stream, string name) => stream is { CanRead: true, CanSeek: true }
-        ? stream
-        : throw new AssetException(name, "a bundle is read from a stream that can read and seek");
+    /// <summary>The stream, when it can read and seek; otherwise it is closed (unless left open) and refused.</summary>
+    private static Stream CheckSeekable(Stream stream, string name, bool leaveOpen)
+    {
+        if (stream is { CanRead: true, CanSeek: true })
+            return stream;
+
+        if (!leaveOpen)
+            stream.Dispose();
+        throw new AssetException(name, "a bundle is read from a stream that can read and seek");
+    }
 }
