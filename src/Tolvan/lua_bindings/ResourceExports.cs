@@ -9,6 +9,8 @@ using Velto.Lua;
     nameof(DependenceManager.GetDependencies), nameof(DependenceManager.IsAssetBundleEncrypted))]
 [assembly: LuaExport(typeof(GameDependence), "New", nameof(GameDependence.GetDpendencies),
     nameof(GameDependence.IsAssetBundleEncrypted), nameof(GameDependence.IsMainGame))]
+[assembly: LuaExport(typeof(CacheObject), "New", nameof(CacheObject.prefab), nameof(CacheObject.cacheSize), nameof(CacheObject.availabeCount),
+    nameof(CacheObject.limitSpawn), nameof(CacheObject.interval), nameof(CacheObject.totalCount))]
 [assembly: LuaExport(typeof(SpawnManager),
     nameof(SpawnManager.OnSpwan), nameof(SpawnManager.OnInitSpwan), nameof(SpawnManager.Fetch), nameof(SpawnManager.OnRecycle),
     nameof(SpawnManager.StopSpawn), nameof(SpawnManager.caches), nameof(SpawnManager.spawnDelayTime))]
