@@ -1,4 +1,4 @@
-// What the scripts reach of the resources: the dependency configuration. One line a class; see LuaExportAttribute.
+// What the scripts reach of the resources: the dependency configuration and the spawn pools. One line a class; see LuaExportAttribute.
 using ClientCommon;
 using Velto.Lua;
 
@@ -9,3 +9,11 @@ using Velto.Lua;
     nameof(DependenceManager.GetDependencies), nameof(DependenceManager.IsAssetBundleEncrypted))]
 [assembly: LuaExport(typeof(GameDependence), "New", nameof(GameDependence.GetDpendencies),
     nameof(GameDependence.IsAssetBundleEncrypted), nameof(GameDependence.IsMainGame))]
+[assembly: LuaExport(typeof(CacheObject), "New", nameof(CacheObject.prefab), nameof(CacheObject.cacheSize), nameof(CacheObject.availabeCount),
+    nameof(CacheObject.limitSpawn), nameof(CacheObject.interval), nameof(CacheObject.totalCount))]
+[assembly: LuaExport(typeof(SpawnManager),
+    nameof(SpawnManager.OnSpwan), nameof(SpawnManager.OnInitSpwan), nameof(SpawnManager.Fetch), nameof(SpawnManager.OnRecycle),
+    nameof(SpawnManager.StopSpawn), nameof(SpawnManager.caches), nameof(SpawnManager.spawnDelayTime))]
+[assembly: LuaExport(typeof(UISpawnManager),
+    nameof(UISpawnManager.OnInitSpwanItem), nameof(UISpawnManager.OnSpwanUI), nameof(UISpawnManager.OnRecycleUI),
+    nameof(UISpawnManager.OnRecycleActiveChildren))]

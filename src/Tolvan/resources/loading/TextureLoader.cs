@@ -1,0 +1,39 @@
+using Velto;
+
+namespace ClientCommon;
+
+/// <summary>Reads a PNG or JPEG texture through the engine's web request.</summary>
+public sealed class TextureLoader : ResourceLoader
+{
+    public Texture? instance;
+
+    public TextureLoader(string resName, int resID) : base(resName, resID) { }
+
+    public TextureLoader(string url, string resName, int resID) : base(url, resName, resID) { }
+
+    public override event LoadingEventHandler? ResourceLoadEvent;
+
+    public override IEnumerable<Wait> Load()
+    {
+        instance = null;
+        return RequestRoutine(done =>
+        {
+            try
+            {
+                instance = Texture.Decode(done.Bytes!);
+                instance.Name = resName;
+                return null;
+            }
+            catch (InvalidDataException failure)
+            {
+                return $"{resUrl}: {failure.Message}";
+            }
+        }, failure => Report(ResourceLoadEvent, failure));
+    }
+
+    public override ResourceItem? CreateResourceItem() => new(resName) { Texture = instance };
+
+    public override void RegisterLoadEvent(LoadingEventHandler handler) => ResourceLoadEvent += handler;
+
+    public override void UnRegisterLoadEvent(LoadingEventHandler handler) => ResourceLoadEvent -= handler;
+}

@@ -1,0 +1,123 @@
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using ClientCommon;
+using LobbyCore;
+using UrlRequest = Velto.UrlRequest;
+
+namespace Tolvan.Tests;
+
+public sealed class ResourceLoaderTests : LoadingFixture
+{
+    private (LoadingTask Task, List<TaskEventArgs> Reports) Load(string name, ResourceType type)
+    {
+        var task = new LoadingTask(Page, name, type, 0, args: null);
+        var reports = new List<TaskEventArgs>();
+        task.TaskEvt += (_, e, _) => reports.Add(e);
+        Scheduler.AddToWaitingList(task);
+        StepUntil(() => reports.Count > 0);
+        return (task, reports);
+    }
+
+    private static byte[] Png()
+    {
+        var texture = new Texture(3, 2);
+        texture.SetPixel(2, 1, new Color(1, 0, 0, 1));
+        return texture.EncodePng();
+    }
+
+    [Fact]
+    public void Text_bytes_and_textures_load_from_local_files_into_the_registry()
+    {
+        Folder.Write("storage/config/motd.txt", "héllo");
+        Folder.Write("storage/config/blob.bytes", [0, 1, 255, 0]);
+        Folder.Write("storage/art/flag.png", Png());
+
+        Assert.Equal(0, Assert.Single(Load("config/motd.txt", ResourceType.Text).Reports).ResultID);
+        Assert.Equal(0, Assert.Single(Load("config/blob.bytes", ResourceType.Bytes).Reports).ResultID);
+        Assert.Equal(0, Assert.Single(Load("art/flag.png", ResourceType.Texture).Reports).ResultID);
+
+        Assert.Equal("héllo", Registry.GetTextByName("config/motd.txt"));
+        Assert.Equal([0, 1, 255, 0], Registry.GetBytesByName("config/blob.bytes"));
+        var texture = Registry.GetTextureByName("art/flag.png")!;
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Equal(new Color(1, 0, 0, 1), texture.GetPixel(2, 1));
+    }
+
+    [Theory]
+    [InlineData("art/broken.png", ResourceType.Texture, "not a PNG or JPEG image")]
+    [InlineData("sound/theme.flac", ResourceType.Clip, "unknown audio type \"flac\"")]
+    [InlineData("sound/theme.OGG", ResourceType.Clip, "OGG Vorbis audio clips cannot be loaded")]
+    public void A_failed_load_is_reported_once_with_its_text_and_the_name_can_be_asked_for_again(string name, ResourceType type, string text)
+    {
+        Folder.Write("storage/" + name, "not what it claims to be");
+
+        var level = x.LogLevelValue;
+        x.LogLevelValue = x.LogLevel.Error;
+        LoadingTask task;
+        List<TaskEventArgs> reports;
+        try
+        {
+            (task, reports) = Load(name, type);
+        }
+        finally
+        {
+            x.LogLevelValue = level;
+        }
+
+        Assert.Equal(-1, Assert.Single(reports).ResultID);
+        Assert.True(task.IsDone);
+        Assert.False(Registry.Contains(name));
+        Assert.Contains(TakeErrors(), error => error.Contains(text, StringComparison.Ordinal));
+        Assert.Empty(Scheduler.loadingUnitIDList);
+        Assert.Equal(0, Scheduler.currentLoadingTask);
+        Assert.Equal(1, new LoadingTask(Page, name, type, 0, args: null).TotalCount);
+    }
+
+    [Fact]
+    public void A_web_request_reads_a_packaged_entry_through_a_jar_url_and_names_a_missing_one()
+    {
+        var archive = Folder["app.apk"];
+        using (var zip = System.IO.Compression.ZipFile.Open(archive, ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry("assets/config/motd.txt").Open())
+            entry.Write(Encoding.UTF8.GetBytes("from the package"));
+
+        var found = new UrlRequest($"jar:file://{archive}!/assets/config/motd.txt").Send();
+        var missing = new UrlRequest($"jar:file://{archive}!/assets/none.txt").Send();
+        StepUntil(() => found.IsDone && missing.IsDone);
+
+        Assert.Equal("from the package", found.Text);
+        Assert.Null(found.Error);
+        Assert.Null(missing.Bytes);
+        Assert.Contains("assets/none.txt", missing.Error);
+    }
+
+    [Theory]
+    [InlineData("200 OK", "served body", null)]
+    [InlineData("404 Not Found", "", "404")]
+    public void A_web_request_reads_HTTP_off_the_main_thread_and_reports_an_HTTP_error(string status, string body, string? error)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var stream = client.GetStream();
+            var buffer = new byte[4096];
+            _ = await stream.ReadAsync(buffer);
+            var bytes = Encoding.UTF8.GetBytes(body);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"));
+            await stream.WriteAsync(bytes);
+        });
+
+        var request = new UrlRequest($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/motd").Send();
+        StepUntil(() => request.IsDone);
+        StepUntil(() => server.IsCompleted);
+
+        if (error is null)
+            Assert.Equal(body, request.Text);
+        else
+            Assert.Contains(error, request.Error);
+    }
+}
