@@ -28,8 +28,11 @@ public sealed class ResourceLoaderTests : LoadingFixture
     }
 
     [Fact]
-    public void Text_bytes_and_textures_load_from_local_files_into_the_registry()
+    public void Text_bytes_textures_and_sounds_load_from_local_files_into_the_registry()
     {
+        Folder.Write("storage/sound/tick.wav", WaveSounds.Constant(0.5f, 0.25f));
+        Assert.Equal(0, Assert.Single(Load("sound/tick.wav", ResourceType.Clip).Reports).ResultID);
+        Assert.Equal(0.25f, Registry.GetResource("sound/tick.wav")!.AudioClip!.Length, 3);
         Folder.Write("storage/config/motd.txt", "héllo");
         Folder.Write("storage/config/blob.bytes", [0, 1, 255, 0]);
         Folder.Write("storage/art/flag.png", Png());
@@ -48,7 +51,7 @@ public sealed class ResourceLoaderTests : LoadingFixture
     [Theory]
     [InlineData("art/broken.png", ResourceType.Texture, "not a PNG or JPEG image")]
     [InlineData("sound/theme.flac", ResourceType.Clip, "unknown audio type \"flac\"")]
-    [InlineData("sound/theme.OGG", ResourceType.Clip, "OGG Vorbis audio clips cannot be loaded")]
+    [InlineData("sound/theme.wav", ResourceType.Clip, "not a WAV audio clip")]
     public void A_failed_load_is_reported_once_with_its_text_and_the_name_can_be_asked_for_again(string name, ResourceType type, string text)
     {
         Folder.Write("storage/" + name, "not what it claims to be");

@@ -3,14 +3,14 @@ using Velto;
 namespace ClientCommon;
 
 /// <summary>
-/// Reads an audio clip typed by its URL's extension. The engine has no audio clips yet, so every load is reported
-/// as a failure with its reason, after one frame, and nothing is registered.
+/// Reads an audio clip through the engine's web request, typed by its URL's extension: WAV, MP3 or OGG. Another
+/// extension, or bytes that are no sound of that type, are a failure with its reason.
 /// </summary>
 public sealed class AudioLoader : ResourceLoader
 {
     public readonly Dictionary<string, string> audioType = new(StringComparer.Ordinal);
 
-    public Asset? instance;
+    public AudioClip? instance;
 
     public AudioLoader(string resName, int resID) : base(resName, resID) => FillAudioTypes();
 
@@ -20,12 +20,30 @@ public sealed class AudioLoader : ResourceLoader
 
     public override IEnumerable<Wait> Load()
     {
-        isLoading = true;
         instance = null;
         var extension = Path.GetExtension(resUrl).TrimStart('.').ToLowerInvariant();
-        error = audioType.TryGetValue(extension, out var type)
-            ? $"{resUrl}: {type} audio clips cannot be loaded: the engine has no audio clips yet"
-            : $"{resUrl}: unknown audio type \"{extension}\"; expected wav, mp3 or ogg";
+        return audioType.TryGetValue(extension, out var type)
+            ? RequestRoutine(done => Decode(done.Bytes!, extension, type), failure => Report(ResourceLoadEvent, failure))
+            : Unknown(extension);
+    }
+
+    private string? Decode(byte[] bytes, string extension, string type)
+    {
+        try
+        {
+            instance = AudioClip.Decode(bytes, extension);
+            return null;
+        }
+        catch (InvalidDataException decoding)
+        {
+            return $"{resUrl}: not a {type} audio clip: {decoding.Message}";
+        }
+    }
+
+    private IEnumerable<Wait> Unknown(string extension)
+    {
+        isLoading = true;
+        error = $"{resUrl}: unknown audio type \"{extension}\"; expected wav, mp3 or ogg";
         LobbyCore.x.LogError(error);
         yield return Wait.NextFrame;
         isLoading = false;

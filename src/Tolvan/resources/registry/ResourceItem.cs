@@ -24,7 +24,7 @@ public sealed class ResourceItem
     public byte[]? Bytes { get; set; }
 
     /// <summary>An audio clip; the engine has none yet, so nothing fills it.</summary>
-    public Asset? AudioClip { get; set; }
+    public AudioClip? AudioClip { get; set; }
 
     public ObjectTemplate? Prefab { get; set; }
 
