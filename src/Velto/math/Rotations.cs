@@ -3,6 +3,9 @@ namespace Velto;
 /// <summary>The engine's conventions for rotations, which <see cref="Quaternion"/> leaves open.</summary>
 public static class Rotations
 {
+    /// <summary>The world's up: y.</summary>
+    public static readonly Vector3 Up = new(0, 1, 0);
+
     /// <summary>A turn about z, then x, then y, in degrees.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
@@ -33,7 +36,7 @@ public static class Rotations
         var z = Vector3.Normalize(forward);
         var side = Vector3.Cross(up, z);
         if (side.LengthSquared() < 1e-12f)
-            side = Vector3.Cross(MathF.Abs(z.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitY, z);
+            side = Vector3.Cross(MathF.Abs(z.Z) < 0.9f ? Vector3.UnitZ : Up, z);
 
         var x = Vector3.Normalize(side);
         var y = Vector3.Cross(z, x);

@@ -63,7 +63,7 @@ public sealed partial class Transform : Component
 
     public Vector3 Right => TransformDirection(Vector3.UnitX);
 
-    public Vector3 Up => TransformDirection(Vector3.UnitY);
+    public Vector3 Up => TransformDirection(Rotations.Up);
 
     public Vector3 Forward => TransformDirection(Vector3.UnitZ);
 
@@ -103,7 +103,7 @@ public sealed partial class Transform : Component
     public void Rotate(float x, float y, float z) =>
         LocalRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(new Vector3(x, y, z)));
 
-    public void LookAt(Vector3 point) => Rotation = Rotations.Facing(point - Position, Vector3.UnitY);
+    public void LookAt(Vector3 point) => Rotation = Rotations.Facing(point - Position, Rotations.Up);
 
     private void Change<T>(ref T part, T value) where T : IEquatable<T>
     {

@@ -15,7 +15,7 @@ public sealed class RaycastTests : EngineTest
     {
         var box = new SceneObject("box").AddComponent<BoxCollider>();
         box.Transform.Position = new Vector3(x, y, z);
-        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turn));
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Rotations.Up, float.DegreesToRadians(turn));
         box.Transform.LocalScale = new Vector3(scale);
 
         var hit = Physics.Raycast(Forward, out var found);
