@@ -33,6 +33,7 @@ public sealed class LuaLoader : LuaFileUtils
     public static void InitFrameworkRoot()
     {
         var suit = AppConst.GameSuitPath;
+        LogHelper.Log("@==> " + suit);
         if (suit is "")
             return;
 
