@@ -33,35 +33,31 @@ public sealed class DownloadTests : EngineTest
         base.Dispose();
     }
 
-    [Theory]
-    [InlineData(Fault.None, true)]
-    [InlineData(Fault.RefusesConnection, false)]
-    [InlineData(Fault.NotFound, false)]
-    [InlineData(Fault.ServerError, false)]
-    [InlineData(Fault.StallsMidBody, true)]
-    [InlineData(Fault.DropsConnectionMidBody, true)]
-    [InlineData(Fault.ChunkedBody, true)]
-    [InlineData(Fault.BodyWithoutLength, true)]
-    [InlineData(Fault.IgnoresRange, true)]
-    [InlineData(Fault.ReplacesFileBetweenAttempts, true)]
-    [InlineData(Fault.DestinationCannotBeWritten, false)]
-    public void A_download_in_one_piece_ends_once_with_the_servers_bytes_or_an_error_and_the_old_file(Fault fault, bool succeeds) =>
-        Download(fault, succeeds, ranges: false);
+    /// <summary>Every fault, in one piece and in ranges, with whether the download should end in success.</summary>
+    public static TheoryData<Fault, bool, bool> Faults()
+    {
+        (Fault Fault, bool Succeeds)[] cases =
+        [
+            (Fault.None, true), (Fault.RefusesConnection, false), (Fault.NotFound, false), (Fault.ServerError, false),
+            (Fault.StallsMidBody, true), (Fault.DropsConnectionMidBody, true), (Fault.ChunkedBody, true),
+            (Fault.BodyWithoutLength, true), (Fault.IgnoresRange, true), (Fault.ReplacesFileBetweenAttempts, true),
+            (Fault.DestinationCannotBeWritten, false),
+        ];
+        var data = new TheoryData<Fault, bool, bool>();
+        foreach (var ranges in new[] { false, true })
+        {
+            foreach (var (fault, succeeds) in cases)
+                data.Add(fault, succeeds, ranges);
+        }
+
+        return data;
+    }
 
     [Theory]
-    [InlineData(Fault.None, true)]
-    [InlineData(Fault.RefusesConnection, false)]
-    [InlineData(Fault.NotFound, false)]
-    [InlineData(Fault.ServerError, false)]
-    [InlineData(Fault.StallsMidBody, true)]
-    [InlineData(Fault.DropsConnectionMidBody, true)]
-    [InlineData(Fault.ChunkedBody, true)]
-    [InlineData(Fault.BodyWithoutLength, true)]
-    [InlineData(Fault.IgnoresRange, true)]
-    [InlineData(Fault.ReplacesFileBetweenAttempts, true)]
-    [InlineData(Fault.DestinationCannotBeWritten, false)]
-    public void A_ranged_download_ends_once_with_the_servers_bytes_or_an_error_and_the_old_file(Fault fault, bool succeeds) =>
-        Download(fault, succeeds, ranges: true);
+    [MemberData(nameof(Faults))]
+    public void A_download_ends_once_with_the_servers_bytes_or_an_error_and_the_old_file(Fault fault, bool succeeds,
+        bool ranges) =>
+        Download(fault, succeeds, ranges);
 
     [Theory]
     [InlineData(1)]
