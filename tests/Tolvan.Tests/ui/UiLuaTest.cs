@@ -4,7 +4,8 @@ namespace Tolvan.Tests.UI;
 
 /// <summary>
 /// A UI root 768 units high on the 1364 x 768 headless screen, so that a unit is a pixel and the origin is the
-/// screen's centre, with a Lua state that reaches the host's exports and a list "heard" that handlers append to.
+/// screen's centre, with a Lua state that reaches the host's exports and runs the binding layer's script, and a list
+/// "heard" that handlers append to.
 /// </summary>
 public abstract class UiLuaTest : HostLuaTest
 {
@@ -22,6 +23,9 @@ public abstract class UiLuaTest : HostLuaTest
         (camera.Orthographic, camera.OrthographicSize, camera.NearClipPlane, camera.FarClipPlane) = (true, 1, 0, 3);
         camera.CullingMask = Layers.Mask("UI");
         eye.AddComponent<UICamera>();
+        var binding = Velto.Lua.LayerScripts.All().First(script => script.Name.EndsWith("binding.lua"));
+        using (var load = Lua.LoadChunk(binding.Bytes, "@binding.lua"))
+            load.Call();
         Run("""
             heard = {}
             function hear(...)

@@ -13,6 +13,8 @@ public static partial class Util
     /// <summary>The layer mask given to <see cref="GetRayCast"/> last.</summary>
     private static int mask;
 
+    private const string HitRecordMaker = "RaycastHit.New";
+
     /// <summary>Whether the pointer is over a widget of a UI.</summary>
     public static bool IsClickUI()
     {
@@ -50,12 +52,23 @@ public static partial class Util
     }
 
     /// <summary>The nearest collider of the mask that the camera's ray through a screen point meets within the distance.</summary>
-    /// <returns>The hit, or an empty record (no collider) when nothing is hit.</returns>
-    public static RaycastHit GetRayCast(Camera camera, Vector3 targetPosition, float distance, int layerMask)
+    /// <returns>
+    /// The binding layer's hit record (collider, distance, normal, point, transform); one without a collider when
+    /// nothing is hit.
+    /// </returns>
+    public static LuaTable GetRayCast(Camera camera, Vector3 targetPosition, float distance, int layerMask)
     {
         mask = layerMask;
         var ray = camera.ScreenPointToRay(targetPosition);
-        return Physics.Raycast(ray, out var hit, distance, mask) ? hit : default;
+        var found = Physics.Raycast(ray, out var hit, distance, mask);
+        if (LuaState.Instance.GetGlobal(HitRecordMaker) is not LuaFunction make)
+            throw new InvalidOperationException($"GetRayCast: the binding layer's {HitRecordMaker} is missing.");
+        using (make)
+        {
+            return (LuaTable)(found
+                ? make.Invoke(hit.Collider, hit.Distance, hit.Normal, hit.Point, hit.Transform)
+                : make.Invoke())!;
+        }
     }
 
     private static Tween Fade(Widget target, float endValue, float duration, LuaFunction? callback) =>
