@@ -41,7 +41,19 @@ public sealed partial class ProgressPanel
         }
 
         State.Loading = true;
+        if (Application.Platform == RuntimePlatform.Android)
+        {
+            // The packaged file is an entry of the app's archive, which a request reads off the main thread.
+            GamePageStackManager.Instance.StartRoutine(CopyPackagedEntry());
+            return;
+        }
+
         CopyBundle();
+        EnterAndQueue();
+    }
+
+    private static void EnterAndQueue()
+    {
         GamePageStackManager.Instance.GoToPage(pageStackName, true, PageDestroyMode.MODE_BEFORE);
         var type = ApplicationConst.isPrefabMode ? ResourceType.Prefab : ResourceType.AssetBundle;
         var task = new BundleLoadingTask(resName, pageStackName, [bundleName], type, PanelLevel);
@@ -144,12 +156,6 @@ public sealed partial class ProgressPanel
         x.Log("正在解包文件:>" + source);
         LogHelper.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnExtractResource: >>>>{0}", source));
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        if (Application.Platform == RuntimePlatform.Android)
-        {
-            CopyPackagedUrl(source, target);
-            return;
-        }
-
         if (File.Exists(target))
             File.Delete(target);
         if (!File.Exists(source))
@@ -162,20 +168,24 @@ public sealed partial class ProgressPanel
         x.Log("完成LoadingPanel.velto3d文件释放");
     }
 
-    /// <summary>Reads a packaged file through its "jar:file://" URL, waiting on this thread: the panel is needed before the next frame.</summary>
-    private static void CopyPackagedUrl(string url, string target)
+    private static IEnumerable<Wait> CopyPackagedEntry()
     {
-        using var request = new WebRequest(url);
-        request.Send();
-        SpinWait.SpinUntil(() => request.IsDone);
-        if (request.Error is { } error)
+        var source = Util.AppContentPath() + bundleName;
+        var target = FileManager.getWritablePath() + bundleName;
+        x.Log("正在解包文件:>" + source);
+        LogHelper.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnExtractResource: >>>>{0}", source));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        using (var request = new UrlRequest(source).Send())
         {
-            x.LogError(error);
-            return;
+            yield return Wait.For(request);
+            if (request.Error is { } error)
+                x.LogError(error);
+            else
+                AtomicFile.WriteAllBytes(target, request.Bytes!);
         }
 
-        AtomicFile.Write(target, file => file.Write(request.Data));
         x.Log("完成LoadingPanel.velto3d文件释放");
+        EnterAndQueue();
     }
 
     /// <summary>Asks for the hand-over to Lua, once a process, and then copies the suit's remote contents when asked.</summary>
