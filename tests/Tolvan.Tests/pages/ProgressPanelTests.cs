@@ -39,6 +39,8 @@ public sealed class ProgressPanelTests : LoadingFixture
     {
         GameManager.instance = null;
         GameManager.initialize = false;
+        // The panel's bundle path worked the suit out from this engine's folders; the next engine works it out afresh.
+        (AppConst.GameSuitPath, AppConst.GameSuitName, LuaConst.FrameworkRoot) = ("", "", "");
         base.Dispose();
     }
 
