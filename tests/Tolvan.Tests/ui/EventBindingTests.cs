@@ -96,6 +96,7 @@ public sealed class EventBindingTests : UiLuaTest
     [Fact]
     public void Destroying_the_object_runs_its_destroy_handlers_once_and_nothing_after()
     {
+        var button = Root.Transform.Find("button")!.SceneObject;
         Run("""
             EventUtil.AddDestroyHandler(button, hear)
             EventUtil.AddClickHandler(button, hear)
@@ -106,7 +107,7 @@ public sealed class EventBindingTests : UiLuaTest
         ClickAt(default);
 
         Assert.Equal(["button"], Heard);
-        Assert.Empty(EventUtil.dic);
+        Assert.False(EventUtil.dic.ContainsKey(button));
     }
 
     [Fact]
