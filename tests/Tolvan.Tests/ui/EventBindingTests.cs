@@ -141,6 +141,33 @@ public sealed class EventBindingTests : UiLuaTest
     }
 
     [Fact]
+    public void Double_clicks_drags_over_and_out_and_tooltips_come_from_the_pointer()
+    {
+        Run("""
+            EventUtil.AddDoubleClickHandler(button, hear, 'double')
+            EventUtil.AddDragOverHandler(other, hear, 'over')
+            EventUtil.AddDragOutHandler(other, hear, 'out')
+            EventUtil.AddToolTipHandler(other, hear, 'tooltip')
+            """);
+
+        ClickAt(default);
+        ClickAt(default);
+        PointerTo(default);
+        Press(true);
+        PointerTo(new Vector2(300, 0));
+        Step();
+        PointerTo(new Vector2(150, 0));
+        Step();
+        Press(false);
+        PointerTo(new Vector2(300, 0));
+        Step(20);
+        PointerTo(new Vector2(310, 0));
+        Step();
+
+        Assert.Equal(["button double", "other over", "other out", "other true tooltip", "other false tooltip"], Heard);
+    }
+
+    [Fact]
     public void Slider_toggle_and_input_changes_reach_Lua_from_the_pointer_and_the_keyboard()
     {
         var track = Widget<Sprite>("slider", new Vector2(0, -200), width: 200, height: 20);
