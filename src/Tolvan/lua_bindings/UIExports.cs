@@ -38,7 +38,7 @@ using Velto.Lua;
     nameof(EventUtil.AddOnTweenHandler), nameof(EventUtil.RemoveTweenHandler))]
 
 // Engine records that the relays above hand to scripts.
-[assembly: LuaExport(typeof(PointerEventData), nameof(PointerEventData.Target), nameof(PointerEventData.Position),
-    nameof(PointerEventData.Button))]
+[assembly: LuaExport(typeof(PointerEvent), nameof(PointerEvent.Target), nameof(PointerEvent.Position),
+    nameof(PointerEvent.Button))]
 [assembly: LuaExport(typeof(EventTrigger))]
-[assembly: LuaExport(typeof(PhysicsRaycaster))]
+[assembly: LuaExport(typeof(PhysicsPointer))]

@@ -49,7 +49,7 @@ internal sealed class GuiPass
         {
             try
             {
-                Drawers[i].OnGUI();
+                Drawers[i].DrawGui();
             }
             catch (Exception error)
             {

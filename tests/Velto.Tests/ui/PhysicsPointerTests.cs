@@ -1,6 +1,6 @@
 namespace Velto.Tests;
 
-public sealed class PhysicsRaycasterTests : EngineTest
+public sealed class PhysicsPointerTests : EngineTest
 {
     private readonly List<string> heard = [];
 
@@ -10,11 +10,11 @@ public sealed class PhysicsRaycasterTests : EngineTest
         var eye = new SceneObject("eye");
         eye.Transform.Position = new Vector3(0, 0, -10);
         eye.AddComponent<Camera>().Orthographic = true;
-        eye.AddComponent<PhysicsRaycaster>();
+        eye.AddComponent<PhysicsPointer>();
         var cube = new SceneObject("cube");
         cube.AddComponent<BoxCollider>();
         var trigger = cube.AddComponent<EventTrigger>();
-        foreach (var kind in Enum.GetValues<EventTriggerType>())
+        foreach (var kind in Enum.GetValues<PointerEventKind>())
             trigger.Triggers.Add(new EventTriggerEntry(kind, data => heard.Add($"{kind} {data.Target.Name}")));
         var centre = new Vector2(Screen.DefaultWidth / 2f, Screen.DefaultHeight / 2f);
 
@@ -22,7 +22,7 @@ public sealed class PhysicsRaycasterTests : EngineTest
         ClickAt(centre + new Vector2(300, 0));
 
         Assert.Equal(
-            ["PointerEnter cube", "PointerDown cube", "PointerUp cube", "PointerClick cube", "PointerExit cube"], heard);
+            ["Enter cube", "Down cube", "Up cube", "Click cube", "Exit cube"], heard);
     }
 
     private void ClickAt(Vector2 point)
