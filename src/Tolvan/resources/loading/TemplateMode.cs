@@ -20,12 +20,12 @@ public static class TemplateMode
     /// <summary>Kinds whose files pack into one bundle for a whole folder: no single file stands for it.</summary>
     private static readonly string[] FolderKinds = ["Sound", "Shader"];
 
-    /// <summary>The source files of each game walked so far, by the bundle name each stands for.</summary>
+    /// <summary>The source files of each game folder walked so far, by the bundle name each stands for.</summary>
     private static readonly Dictionary<string, Dictionary<string, string>> byGame = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The path of the source file that stands for the bundle, or null. A game's folder is walked when first asked
-    /// about, and again when a name is not found in it, so that files added while running are found.
+    /// about, and again when a name is not found in it or its file has gone, so that changes made while running count.
     /// </summary>
     public static string? FindSource(string bundleName)
     {
@@ -34,10 +34,11 @@ public static class TemplateMode
             return null;
 
         var game = bundleName[..slash];
-        if (byGame.TryGetValue(game, out var files) && files.TryGetValue(bundleName, out var found))
+        var key = Util.DataPath + game;
+        if (byGame.TryGetValue(key, out var files) && files.TryGetValue(bundleName, out var found) && File.Exists(found))
             return found;
 
-        files = byGame[game] = Walk(game);
+        files = byGame[key] = Walk(game);
         return files.GetValueOrDefault(bundleName);
     }
 
