@@ -118,7 +118,7 @@ public sealed class GameManager : Manager
         CopyFiles.DoCopy(lines, OnProgress, OnFinish);
     }
 
-    /// <summary>The hand-over: the Lua host starts, then the lobby's game script.</summary>
+    /// <summary>The hand-over: the Lua host starts, then the lobby's game script, then the pages ("GamePageStackManager.Run").</summary>
     /// <exception cref="Velto.Lua.LuaException">A script raised, or "Main" is missing; the hand-over stops there.</exception>
     public void OnResourceInited()
     {
@@ -136,6 +136,7 @@ public sealed class GameManager : Manager
             lua.DoFile("Logic/Game");
             CallOnInitOK(lua);
             DependenceManager.Instance.Init(AppConst.GameSuitName, true);
+            GamePageStackManager.Instance.PageStackManagerInitGameStack(false);
             AudioPlayManager.Instance.Init();
             initialize = true;
         }
