@@ -19,7 +19,7 @@ internal static class LobbySounds
 
     public static void Write(string folder)
     {
-        WaveFile.Write(Path.Combine(folder, "click.wav"), Click());
+        WaveFile.Write(Path.Combine(folder, "button_click.wav"), Click());
         WaveFile.Write(Path.Combine(folder, "panel_open.wav"), Swish(520, 980));
         WaveFile.Write(Path.Combine(folder, "panel_close.wav"), Swish(900, 480));
         WaveFile.Write(Path.Combine(folder, "lobby_theme.wav"), Theme());
