@@ -15,7 +15,7 @@ function LoginPanel:OnCreate(go)
 end
 
 function LoginPanel:OnEnable()
-    self.name.Value = Player.Name()
+    self.name.Value = Player.KeptName()
     UI.Enter(self.panel, self.content)
 end
 

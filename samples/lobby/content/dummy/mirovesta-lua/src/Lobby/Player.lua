@@ -4,8 +4,14 @@ local Player = {}
 local Key = "Tolvan_PlayerName"
 local Default = "ผู้เล่น"
 
+-- The name kept from the last run, or "" when the player never gave one.
+function Player.KeptName()
+    return Preferences.GetString(Key, "")
+end
+
+-- The name to greet the player by.
 function Player.Name()
-    local name = Preferences.GetString(Key, "")
+    local name = Player.KeptName()
     return name ~= "" and name or Default
 end
 
