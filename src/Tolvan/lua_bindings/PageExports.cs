@@ -54,3 +54,8 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(PagePanelContainer), nameof(PagePanelContainer.GetOpenPanelCount))]
 [assembly: LuaExport(typeof(UITools), "New", nameof(UITools.MaxPanelDepth), nameof(UITools.ChangePanelDepths),
     nameof(UITools.AutoPanelDepth), nameof(UITools.LoadAssetTextureByResName))]
+[assembly: LuaExport(typeof(ProgressPanel),
+    nameof(ProgressPanel.LoadPanel), nameof(ProgressPanel.OnExtractFinished), nameof(ProgressPanel.java_Satrt),
+    nameof(ProgressPanel.java_Failure), nameof(ProgressPanel.java_Progress), nameof(ProgressPanel.java_Finished),
+    nameof(ProgressPanel.OnExtractEvent), nameof(ProgressPanel.instance), nameof(ProgressPanel.currentProgress),
+    nameof(ProgressPanel.extractRemoteContents))]
