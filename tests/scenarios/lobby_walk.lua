@@ -43,6 +43,19 @@ local function Label(go, path)
     return go.Transform:Find(path).SceneObject:GetComponent(typeof(Velto.Label))
 end
 
+-- This is a first start, so the host's progress panel showed the unpacking; its template's widgets carry the texts
+-- and the bar. Once the login page is in and the bar is full, it goes.
+local loading = manager:GetPageByName("LoadingPageStack")
+check(loading ~= nil, "the host entered the progress panel's page")
+local progress = WaitFor("the progress panel", function() return loading:FindPanel("LoadingPanel") end)
+WaitFor("the end of the unpacking on the panel", function()
+    return Label(progress, "bg/tip_bg/loading_label").Text == "ปล่อยทรัพยากรเสร็จสมบูรณ์"
+end)
+check(progress.Transform:Find("bg/progress_slider").SceneObject:GetComponent(typeof(Velto.Slider)).Value == 1,
+    "its bar is full")
+WaitFor("the progress panel to go", function() return not progress.IsAlive and loading:FindPanel("LoadingPanel") == nil end)
+check(ProgressPanel.instance == nil, "and its component with it")
+
 -- The login page, over the backdrop that stays under every page, with the music playing.
 local login = Shown("LoginPage", "LoginPanel")
 check(manager:GetPageByName("CommonPageStack"):FindPanel("BackdropPanel") ~= nil, "the backdrop lies under the page")

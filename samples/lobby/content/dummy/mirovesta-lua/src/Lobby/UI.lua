@@ -100,10 +100,10 @@ function UI.Pop(go)
     end
 end
 
--- Takes a panel away: it fades out, then done runs.
-function UI.Leave(panel, done)
+-- Takes a panel away: it fades out, over the seconds given or the usual 0.2, then done runs.
+function UI.Leave(panel, done, seconds)
     Velto.Tweens.Kill(panel)
-    Tween(panel, panel.Alpha, 0, OutSeconds, function(alpha) panel.Alpha = alpha end, done)
+    Tween(panel, panel.Alpha, 0, seconds or OutSeconds, function(alpha) panel.Alpha = alpha end, done)
 end
 
 return UI
