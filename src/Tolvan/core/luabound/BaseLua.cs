@@ -1,3 +1,4 @@
+using ClientCommon.UI;
 using LobbyCore;
 using Velto;
 using Velto.Lua;
@@ -10,6 +11,9 @@ namespace ClientCommon;
 /// </summary>
 public class BaseLua : Base, IPoolObject
 {
+    /// <summary>The panel's widget reference, taken when the panel starts.</summary>
+    public WidgetReference? widgetReference;
+
     /// <summary>The page stack re-uses the panel as it is, without binding it again.</summary>
     public bool NoNeedReInit;
 
@@ -76,6 +80,7 @@ public class BaseLua : Base, IPoolObject
 
         x.Log("Start", Name);
         isStarted = true;
+        widgetReference = SceneObject.GetComponent<WidgetReference>();
         base.Start();
         // The UI root lays its panels out every frame, so a panel needs no refresh of its own here.
         OnEnable();
