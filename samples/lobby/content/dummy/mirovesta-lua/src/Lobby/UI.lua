@@ -12,17 +12,11 @@ local InSeconds, OutSeconds = 0.35, 0.2
 local RiseUnits = 28
 
 -- A panel class: the page calls new() for each panel it creates and binds the instance to the panel's object. The
--- host reads the instance's functions ("OnCreate", "Start", "OnEnable", ...) from the table itself, past any
--- metatable, so each instance is given the class's functions.
+-- instance finds the class's functions ("OnCreate", "Start", "OnEnable", ...) through its metatable.
 function UI.Class()
     local class = {}
-    function class.new()
-        local instance = {}
-        for name, value in pairs(class) do
-            if name ~= "new" and type(value) == "function" then instance[name] = value end
-        end
-        return instance
-    end
+    class.__index = class
+    function class.new() return setmetatable({}, class) end
     return class
 end
 
