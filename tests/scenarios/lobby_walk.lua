@@ -72,7 +72,7 @@ local button = login.Transform:Find("content/card/login_button").SceneObject
 check(HitAt(button) == button, "the login button is what the pointer hits at its centre")
 
 local LoginPanel = require("Lobby.LoginPanel")
-LoginPanel.instance.name.Value = "  สมชาย  "
+LoginPanel.instance.nameField.Value = "  สมชาย  "
 LoginPanel.instance:LogIn()
 
 -- The hall, with the name and a tile for each table; the login page is gone.
@@ -119,4 +119,4 @@ require("Lobby.TablesPanel").instance:LogOut()
 login = Shown("LoginPage", "LoginPanel")
 Settle()
 check(manager:GetPageByName("HallPage") == nil, "the hall was left")
-check(LoginPanel.instance.name.Value == "สมชาย", "the login page offers the kept name")
+check(LoginPanel.instance.nameField.Value == "สมชาย", "the login page offers the kept name")
