@@ -17,9 +17,20 @@ public class AssetsManagerControl : AssetsManagerBaseClass
     /// <summary>A bare updater with no manifests.</summary>
     public AssetsManagerControl() { }
 
+    public AssetsManagerControl(string manifestUrl, string storagePath) : this(manifestUrl, storagePath, false) { }
+
+    public AssetsManagerControl(string manifestUrl, string storagePath, bool isSyncDownLoad)
+        : this(manifestUrl, storagePath, isSyncDownLoad, false) { }
+
+    public AssetsManagerControl(string manifestUrl, string storagePath, bool isSyncDownLoad, bool isLoadTask)
+        : this(manifestUrl, storagePath, isSyncDownLoad, isLoadTask, null) { }
+
+    public AssetsManagerControl(string manifestUrl, string storagePath, bool isSyncDownLoad, bool isLoadTask,
+        LuaFunction? luaFun) : this(manifestUrl, storagePath, isSyncDownLoad, isLoadTask, luaFun, null) { }
+
     /// <exception cref="ArgumentException">The storage path is empty.</exception>
-    public AssetsManagerControl(string manifestUrl, string storagePath, bool isSyncDownLoad = false,
-        bool isLoadTask = false, LuaFunction? luaFun = null, LuaFunction? luaAlreadyFun = null)
+    public AssetsManagerControl(string manifestUrl, string storagePath, bool isSyncDownLoad, bool isLoadTask,
+        LuaFunction? luaFun, LuaFunction? luaAlreadyFun)
     {
         _isLoadTask = isLoadTask;
         _luaFun = luaFun;

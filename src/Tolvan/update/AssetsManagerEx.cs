@@ -15,9 +15,13 @@ public class AssetsManagerEx : AssetsManagerBaseClass
     /// <summary>A bare updater with no manifests.</summary>
     public AssetsManagerEx() { }
 
+    public AssetsManagerEx(string manifestUrl, string storagePath) : this(manifestUrl, storagePath, false) { }
+
+    public AssetsManagerEx(string manifestUrl, string storagePath, bool isSyncDownLoad)
+        : this(manifestUrl, storagePath, isSyncDownLoad, DefaultTimeOutSecond) { }
+
     /// <exception cref="ArgumentException">The storage path is empty.</exception>
-    public AssetsManagerEx(string manifestUrl, string storagePath, bool isSyncDownLoad = false,
-        int timeOutSecond = DefaultTimeOutSecond) =>
+    public AssetsManagerEx(string manifestUrl, string storagePath, bool isSyncDownLoad, int timeOutSecond) =>
         Init(manifestUrl, storagePath, isSyncDownLoad, timeOutSecond);
 
     public static AssetsManagerEx create(string manifestUrl, string storagePath, bool isSyncDownLoad) =>

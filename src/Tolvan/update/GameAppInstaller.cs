@@ -35,7 +35,12 @@ public sealed class GameAppInstaller
     /// <summary>Installs into the writable path.</summary>
     /// <exception cref="FileNotFoundException">There is no package at the path.</exception>
     /// <exception cref="ArgumentException">The package is empty.</exception>
-    public void install(string pkgPath, string customId, bool useMultiThread = false) =>
+    public void install(string pkgPath, string customId) => install(pkgPath, customId, false);
+
+    /// <summary>Installs into the writable path.</summary>
+    /// <exception cref="FileNotFoundException">There is no package at the path.</exception>
+    /// <exception cref="ArgumentException">The package is empty.</exception>
+    public void install(string pkgPath, string customId, bool useMultiThread) =>
         install(pkgPath, customId, FileManager.getWritablePath(), useMultiThread);
 
     /// <summary>Installs into <paramref name="installDir"/>, used as given: it should end in a separator.</summary>

@@ -47,7 +47,10 @@ public sealed partial class Manifest
     private readonly List<string> _searchPaths = [];
     private JsonNode? jsonResult;
 
-    public Manifest(string manifestUrl = "")
+    public Manifest() { }
+
+    /// <summary>A manifest read from a file; an empty path reads nothing.</summary>
+    public Manifest(string manifestUrl)
     {
         if (manifestUrl is not "")
             parse(manifestUrl);
