@@ -56,7 +56,7 @@ public sealed class InterruptedUpdateTests : IDisposable
 
         using (var killed = TheProgram.Start(args))
         {
-            var reached = WaitUntil(killed, Reached(stage));
+            var reached = TheProgram.WaitUntil(killed, Reached(stage));
             // SIGKILL: the program gets no chance to finish its frame or save anything.
             killed.Kill();
             killed.WaitForExit();
@@ -210,19 +210,5 @@ public sealed class InterruptedUpdateTests : IDisposable
             print("ended " .. ended)
             """);
         return ["--headless", "--fixed-step", "--app", folder["app"], "--data", folder["data"], "--script", script];
-    }
-
-    /// <summary>Polls until the condition holds; false when the program ended or a minute passed first.</summary>
-    private static bool WaitUntil(Process process, Func<bool> condition)
-    {
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(1))
-        {
-            if (condition())
-                return true;
-            if (process.HasExited)
-                return false;
-        }
-
-        return false;
     }
 }

@@ -142,9 +142,7 @@ public abstract partial class AssetsManagerBaseClass
     {
         if (customId == VERSION_ID)
         {
-            x.Log("AssetsManagerEx : Fail to download version file, step skipped\n");
-            _updateState = State.PREDOWNLOAD_MANIFEST;
-            downloadManifest();
+            SkipVersionFile(DownloadVersionFailed);
         }
         else if (customId == MANIFEST_ID)
         {

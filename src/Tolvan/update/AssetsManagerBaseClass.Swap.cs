@@ -5,7 +5,7 @@ namespace ClientCommon;
 
 public abstract partial class AssetsManagerBaseClass
 {
-    private const string StartMessage = "Start to update {0} files from remote package.";
+    protected const string StartMessage = "Start to update {0} files from remote package.";
 
     /// <summary>What the download client leaves beside a file while it works on it; never part of an update.</summary>
     private static readonly string[] ScratchSuffixes = [".tmp", ".etag", ".writing"];
@@ -93,9 +93,7 @@ public abstract partial class AssetsManagerBaseClass
                 retried++;
             }
 
-            _downloadUnits[key] = new DownloadUnit(packageUrl + entry.asset.path, _tempStoragePath + entry.asset.path, key,
-                entry.asset.size);
-            _tempManifest?.setAssetDownloadState(key, Manifest.DownloadState.UNSTARTED);
+            AddUnit(key, entry.asset, packageUrl);
             added.Add(key);
         }
 
@@ -124,6 +122,13 @@ public abstract partial class AssetsManagerBaseClass
             string.Format(CultureInfo.InvariantCulture, StartMessage, _totalToDownload));
     }
 
+    /// <summary>One asset to fetch from the package into T, waiting in the temporary manifest.</summary>
+    protected void AddUnit(string key, ManifestAsset asset, string packageUrl)
+    {
+        _downloadUnits[key] = new DownloadUnit(packageUrl + asset.path, _tempStoragePath + asset.path, key, asset.size);
+        _tempManifest?.setAssetDownloadState(key, Manifest.DownloadState.UNSTARTED);
+    }
+
     private void Enqueue(string key)
     {
         var size = _downloadUnits[key].size;
@@ -135,8 +140,6 @@ public abstract partial class AssetsManagerBaseClass
 
         _queue.Add(key);
     }
-
-    protected static string StartText(int count) => string.Format(CultureInfo.InvariantCulture, StartMessage, count);
 
     private void SwapIntoStorage()
     {

@@ -44,83 +44,27 @@ public class AssetsManagerControl : AssetsManagerBaseClass
     /// <summary>Holds nothing to release.</summary>
     public void Dispose() { }
 
-    public override void update()
+    public override void update() => AdvanceUpdate(UpdateFromRemote);
+
+    /// <summary>After a failure the failed assets are fetched again; with nothing failed, Lua hears again that a version waits.</summary>
+    private void UpdateFromRemote()
     {
-        if (_updateEntry != UpdateEntry.NONE)
+        if (_failedUnits.Count > 0)
         {
-            Velto.Log.Error("AssetsManagerEx::update, updateEntry isn't NONE");
-            return;
+            _updateState = State.UPDATING;
+            failedDownload();
         }
-
-        if (!HasLocalManifest())
-            return;
-
-        _updateEntry = UpdateEntry.DO_UPDATE;
-        switch (_updateState)
+        else
         {
-            case State.UNCHECKED:
-            case State.PREDOWNLOAD_VERSION:
-                _updateState = State.PREDOWNLOAD_VERSION;
-                downloadVersion();
-                break;
-            case State.VERSION_LOADED:
-                parseVersion();
-                break;
-            case State.PREDOWNLOAD_MANIFEST:
-                downloadManifest();
-                break;
-            case State.MANIFEST_LOADED:
-                parseManifest();
-                break;
-            case State.NEED_UPDATE:
-            case State.FAIL_TO_UPDATE:
-                if (_remoteManifest?.isLoaded() == true && _failedUnits.Count > 0)
-                {
-                    // What failed is fetched again.
-                    _updateState = State.UPDATING;
-                    failedDownload();
-                }
-                else if (_remoteManifest?.isLoaded() == true)
-                {
-                    _updateState = State.MANIFEST_LOADED;
-                    dispatchUpdateEvent(EventAssetsManagerEx.EventCode.NEW_VERSION_FOUND);
-                }
-                else
-                {
-                    _updateState = State.PREDOWNLOAD_MANIFEST;
-                    downloadManifest();
-                }
-
-                break;
-            case State.UPDATING:
-            case State.UNZIPPING:
-            case State.UP_TO_DATE:
-                _updateEntry = UpdateEntry.NONE;
-                break;
+            _updateState = State.MANIFEST_LOADED;
+            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.NEW_VERSION_FOUND);
         }
     }
 
     protected override void parseVersion()
     {
-        if (_updateState != State.VERSION_LOADED)
+        if (_updateState != State.VERSION_LOADED || !VersionFileIsNewer())
             return;
-
-        Read(_remoteManifest!, _tempVersionPath, versionOnly: true);
-        if (!_remoteManifest!.isVersionLoaded() || LocalNotLower(_remoteManifest) is not { } notLower)
-        {
-            x.Log("AssetsManagerEx : Fail to parse version file, step skipped\n");
-            _updateState = State.PREDOWNLOAD_MANIFEST;
-            downloadManifest();
-            return;
-        }
-
-        if (notLower)
-        {
-            _updateState = State.UP_TO_DATE;
-            FileManager.DeleteDirectory(_tempStoragePath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ALREADY_UP_TO_DATE);
-            return;
-        }
 
         _updateState = State.NEED_UPDATE;
         if (_updateEntry == UpdateEntry.CHECK_UPDATE)
@@ -139,31 +83,14 @@ public class AssetsManagerControl : AssetsManagerBaseClass
 
     protected override void parseManifest()
     {
-        if (_updateState != State.MANIFEST_LOADED)
+        if (_updateState != State.MANIFEST_LOADED || !ManifestIsNewer())
             return;
-
-        Read(_remoteManifest!, _tempManifestPath);
-        if (!_remoteManifest!.isLoaded() || LocalNotLower(_remoteManifest) is not { } notLower)
-        {
-            x.Log("AssetsManagerEx : Error parsing manifest file, %s" + _tempManifestPath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ERROR_PARSE_MANIFEST);
-            _updateState = State.UNCHECKED;
-            return;
-        }
-
-        if (notLower)
-        {
-            _updateState = State.UP_TO_DATE;
-            FileManager.DeleteDirectory(_tempStoragePath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ALREADY_UP_TO_DATE);
-            return;
-        }
 
         if (_tempManifest is not null)
         {
             FileManager.DeleteDirectory(_tempStoragePath);
             FileManager.CreateDirectory(_tempStoragePath);
-            _remoteManifest.saveToFile(_tempManifestPath);
+            _remoteManifest!.saveToFile(_tempManifestPath);
         }
 
         _tempManifest = _remoteManifest;

@@ -1,4 +1,4 @@
-using LobbyCore;
+using System.Globalization;
 
 namespace ClientCommon;
 
@@ -30,59 +30,11 @@ public class AssetsManagerEx : AssetsManagerBaseClass
     /// <summary>Holds nothing to release.</summary>
     public void Dispose() { }
 
-    public override void update()
-    {
-        if (_updateEntry != UpdateEntry.NONE)
-        {
-            Velto.Log.Error("AssetsManagerEx::update, updateEntry isn't NONE");
-            return;
-        }
+    public override void update() => AdvanceUpdate(UpdateFromRemote);
 
-        if (!HasLocalManifest())
-            return;
-
-        _updateEntry = UpdateEntry.DO_UPDATE;
-        switch (_updateState)
-        {
-            case State.UNCHECKED:
-            case State.PREDOWNLOAD_VERSION:
-                _updateState = State.PREDOWNLOAD_VERSION;
-                downloadVersion();
-                break;
-            case State.VERSION_LOADED:
-                parseVersion();
-                break;
-            case State.PREDOWNLOAD_MANIFEST:
-                downloadManifest();
-                break;
-            case State.MANIFEST_LOADED:
-                parseManifest();
-                break;
-            case State.NEED_UPDATE:
-            case State.FAIL_TO_UPDATE:
-                UpdateFromRemote();
-                break;
-            case State.UPDATING:
-            case State.UNZIPPING:
-            case State.UP_TO_DATE:
-                _updateEntry = UpdateEntry.NONE;
-                break;
-        }
-    }
-
-    /// <summary>
-    /// Starts the asset downloads once the remote manifest is in. After a failure the assets still missing are
-    /// fetched again; the manifest is fetched first when it never arrived.
-    /// </summary>
+    /// <summary>Starts the asset downloads; after a failure, of the assets still missing.</summary>
     private void UpdateFromRemote()
     {
-        if (_remoteManifest?.isLoaded() != true)
-        {
-            _updateState = State.PREDOWNLOAD_MANIFEST;
-            downloadManifest();
-            return;
-        }
-
         if (_updateState == State.FAIL_TO_UPDATE)
             _updateState = State.NEED_UPDATE;
         startUpdate();
@@ -90,25 +42,8 @@ public class AssetsManagerEx : AssetsManagerBaseClass
 
     protected override void parseVersion()
     {
-        if (_updateState != State.VERSION_LOADED)
+        if (_updateState != State.VERSION_LOADED || !VersionFileIsNewer())
             return;
-
-        Read(_remoteManifest!, _tempVersionPath, versionOnly: true);
-        if (!_remoteManifest!.isVersionLoaded() || LocalNotLower(_remoteManifest) is not { } notLower)
-        {
-            x.Log("AssetsManagerEx : Fail to parse version file, step skipped\n");
-            _updateState = State.PREDOWNLOAD_MANIFEST;
-            downloadManifest();
-            return;
-        }
-
-        if (notLower)
-        {
-            _updateState = State.UP_TO_DATE;
-            FileManager.DeleteDirectory(_tempStoragePath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ALREADY_UP_TO_DATE);
-            return;
-        }
 
         var entry = _updateEntry;
         _updateState = State.NEED_UPDATE;
@@ -122,25 +57,8 @@ public class AssetsManagerEx : AssetsManagerBaseClass
 
     protected override void parseManifest()
     {
-        if (_updateState != State.MANIFEST_LOADED)
+        if (_updateState != State.MANIFEST_LOADED || !ManifestIsNewer())
             return;
-
-        Read(_remoteManifest!, _tempManifestPath);
-        if (!_remoteManifest!.isLoaded() || LocalNotLower(_remoteManifest) is not { } notLower)
-        {
-            x.Log("AssetsManagerEx : Error parsing manifest file, %s" + _tempManifestPath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ERROR_PARSE_MANIFEST);
-            _updateState = State.UNCHECKED;
-            return;
-        }
-
-        if (notLower)
-        {
-            _updateState = State.UP_TO_DATE;
-            FileManager.DeleteDirectory(_tempStoragePath);
-            dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ALREADY_UP_TO_DATE);
-            return;
-        }
 
         _updateState = State.NEED_UPDATE;
         dispatchUpdateEvent(EventAssetsManagerEx.EventCode.NEW_VERSION_FOUND);
@@ -159,12 +77,12 @@ public class AssetsManagerEx : AssetsManagerBaseClass
 
         _updateState = State.UPDATING;
         ResetProgress();
-        string message;
+        var message = StartMessage;
         if (_tempManifest is { } unfinished && unfinished.isLoaded() && unfinished.versionEquals(_remoteManifest!))
         {
             unfinished.saveToFile(_tempManifestPath);
             unfinished.genResumeAssetsList(_downloadUnits);
-            message = string.Format(System.Globalization.CultureInfo.InvariantCulture, ResumeMessage, _downloadUnits.Count);
+            message = ResumeMessage;
         }
         else
         {
@@ -189,17 +107,13 @@ public class AssetsManagerEx : AssetsManagerBaseClass
             {
                 if (entry.type == Manifest.DiffType.DELETED)
                     continue;
-                _downloadUnits[key] = new DownloadUnit(packageUrl + entry.asset.path, _tempStoragePath + entry.asset.path,
-                    key, entry.asset.size);
-                _tempManifest.setAssetDownloadState(key, Manifest.DownloadState.UNSTARTED);
+                AddUnit(key, entry.asset, packageUrl);
             }
-
-            message = StartText(_downloadUnits.Count);
         }
 
         _totalToDownload = _totalWaitToDownload = _downloadUnits.Count;
         batchDownload();
         dispatchUpdateEvent(EventAssetsManagerEx.EventCode.UPDATE_PROGRESSION, "",
-            message.Replace("{0}", _totalToDownload.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            string.Format(CultureInfo.InvariantCulture, message, _totalToDownload));
     }
 }
