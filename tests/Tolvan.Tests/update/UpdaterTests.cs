@@ -46,12 +46,14 @@ public sealed class UpdaterTests : EngineTest
         Assert.Equal(leading, FileManager.getSearchPaths()[0]);
     }
 
-    [Fact]
-    public void An_update_after_a_check_hands_out_at_most_32_downloads_and_fetches_every_asset()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_update_after_a_check_hands_out_at_most_32_downloads_and_fetches_every_asset(bool isSyncDownLoad)
     {
         var assets = Enumerable.Range(0, 40).ToDictionary(i => $"many/{i:00}.txt", i => Bytes($"asset {i}"));
         Serve("2.0.0", assets, versionFile: false);
-        var updater = Updater(versionFile: false);
+        var updater = Updater(versionFile: false, isSyncDownLoad);
 
         updater.checkUpdate();
         StepUntil(() => events.Contains(nameof(Code.NEW_VERSION_FOUND)));
@@ -105,10 +107,10 @@ public sealed class UpdaterTests : EngineTest
         Assert.Equal("a", File.ReadAllText(Storage + "a.txt"));
     }
 
-    private AssetsManagerEx Updater(bool versionFile = true)
+    private AssetsManagerEx Updater(bool versionFile = true, bool isSyncDownLoad = false)
     {
         Folder.Write("app/project.manifest", Manifest("1.0.0", versionFile: versionFile));
-        var updater = new AssetsManagerEx(Folder["app/project.manifest"], Storage);
+        var updater = new AssetsManagerEx(Folder["app/project.manifest"], Storage, isSyncDownLoad);
         updater.eventDispatcher += e => events.Add($"{e.getEventCode()} {e.getAssetId()} {e.getMessage()}".Trim());
         return updater;
     }
