@@ -196,6 +196,32 @@ local function new_version()
     expect(more, { "ALREADY_UP_TO_DATE" }, "the check after the update")
 end
 
+-- Lua's version rule and verify callback: a rule that calls the remote version equal ends the update, and an asset
+-- the callback refuses fails alone.
+local function lua_handles()
+    local f = flow("handles", { local_version = "1.0.0", remote_version = "9.0.0",
+        remote_assets = { ["h1.txt"] = "one", ["h2.txt"] = "two" } })
+    local updater = AssetsManagerEx.New(f.manifest, f.storage)
+    local events = record(updater)
+    local compared
+    updater:setVersionCompareHandle(function(mine, theirs) compared = mine .. " " .. theirs return 0 end)
+    run_update(updater, events, "the update with a version rule of Lua's")
+    expect(events, { "ALREADY_UP_TO_DATE" }, "a version rule of Lua's")
+    assert(compared == "1.0.0 9.0.0", "the rule was asked " .. tostring(compared))
+
+    updater = AssetsManagerEx.New(f.manifest, f.storage)
+    events = record(updater)
+    local asked = {}
+    updater:setVerifyCallback(function(storage, asset)
+        asked[#asked + 1] = asset.path
+        return storage == f.storage and asset.path ~= "h2.txt" and asset.md5 == Util.md5(asset.path == "h1.txt" and "one" or "two")
+    end)
+    run_update(updater, events, "the update with a verify callback")
+    expect(events, { "NEW_VERSION_FOUND", "NEW_VERSION_FOUND", start_message(2), "ASSET_UPDATED h1.txt",
+        "ERROR_UPDATING h2.txt: Asset file verification failed after downloaded", "UPDATE_FAILED" }, "a verify callback")
+    assert(#asked == 2, "the callback was asked " .. #asked .. " times")
+end
+
 local function no_version_file()
     local f = flow("noversion", {
         local_version = "1.0.0", remote_assets = { ["v.txt"] = "v" },
@@ -386,6 +412,7 @@ local ok, failure = pcall(function()
     start_server()
     up_to_date()
     new_version()
+    lua_handles()
     no_version_file()
     bad_manifests()
     failing_asset_then_retry()

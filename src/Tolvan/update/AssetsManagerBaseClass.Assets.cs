@@ -97,7 +97,7 @@ public abstract partial class AssetsManagerBaseClass
 
     private void Verified(string key, ManifestAsset asset)
     {
-        if (_verifyCallback is { } verify && !verify(_storagePath, asset.Copy()))
+        if (_verifyCallback is { } verify && !Accepts(verify, key, asset))
         {
             fileError(key, VerificationFailed, 0, 0);
             return;
@@ -107,6 +107,20 @@ public abstract partial class AssetsManagerBaseClass
             decompressDownloadedZip(key, asset);
         else
             fileSuccess(key);
+    }
+
+    /// <summary>A verify callback that raises refuses the asset: the asset must still end, once.</summary>
+    private bool Accepts(Func<string, ManifestAsset, bool> verify, string key, ManifestAsset asset)
+    {
+        try
+        {
+            return verify(_storagePath, asset.Copy());
+        }
+        catch (Exception error)
+        {
+            Log.Error($"updater {_storagePath}: the verify callback failed on \"{key}\": {error.Message}");
+            return false;
+        }
     }
 
     private static bool IsMd5(string md5) => md5.Length == Md5HexLength && md5.All(char.IsAsciiHexDigit);

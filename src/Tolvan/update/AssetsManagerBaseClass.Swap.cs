@@ -49,12 +49,9 @@ public abstract partial class AssetsManagerBaseClass
     protected void failedDownload()
     {
         var retry = new Dictionary<string, DownloadUnit>(_failedUnits);
-        _failedUnits.Clear();
+        ResetProgress();
         _downloadUnits = retry;
         _totalToDownload = _totalWaitToDownload = retry.Count;
-        _sizeCollected = 0;
-        _totalSize = 0;
-        _totalEnabled = false;
         batchDownload();
     }
 
@@ -100,23 +97,17 @@ public abstract partial class AssetsManagerBaseClass
         var extending = _queue.Count > 0 || _currConcurrentTask > 0;
         _totalToDownload += added.Count - retried;
         _totalWaitToDownload += added.Count;
-        if (extending)
-        {
-            foreach (var key in added)
-                Enqueue(key);
-            queueDowload(_downloadUnits);
-        }
-        else
+        if (!extending)
         {
             _queue.Clear();
             _sizeCollected = 0;
             _totalSize = 0;
-            foreach (var key in added)
-                Enqueue(key);
-            if (_sizeCollected == _totalToDownload)
-                _totalEnabled = true;
-            queueDowload(_downloadUnits);
         }
+
+        foreach (var key in added)
+            Enqueue(key);
+        _totalEnabled = _sizeCollected == _totalToDownload;
+        queueDowload(_downloadUnits);
 
         dispatchUpdateEvent(EventAssetsManagerEx.EventCode.UPDATE_PROGRESSION, "",
             string.Format(CultureInfo.InvariantCulture, StartMessage, _totalToDownload));
