@@ -38,7 +38,8 @@ public sealed class MeshBatch
 
     private HashSet<string> keywords = [];
 
-    internal void Begin(Camera viewer, float time, HashSet<string> enabledKeywords)
+    /// <summary>Empties the batch for a camera's view, at a game time, with the global keywords that are on.</summary>
+    public void Begin(Camera viewer, float time, HashSet<string> enabledKeywords)
     {
         keywords = enabledKeywords;
         Array.Clear(draws, 0, Count);
