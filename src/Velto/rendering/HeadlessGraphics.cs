@@ -1,17 +1,34 @@
 namespace Velto;
 
-/// <summary>Draws nothing, and counts what a device would have been given, so that batching can be measured anywhere.</summary>
+/// <summary>
+/// Draws nothing, and counts what a device would have been given, so that batching can be measured anywhere. It keeps
+/// the mesh draws of the frame in the order it was given them, so that the drawing order can be seen too.
+/// </summary>
 public sealed class HeadlessGraphics : IGraphics
 {
+    private readonly List<MeshDraw> meshDraws = [];
+
     public RenderStats Stats { get; private set; }
 
-    public void BeginFrame() => Stats = default;
+    /// <summary>The mesh draws since the frame began, of every view, in the order they were given.</summary>
+    public IReadOnlyList<MeshDraw> MeshDraws => meshDraws;
+
+    public void BeginFrame()
+    {
+        Stats = default;
+        meshDraws.Clear();
+    }
 
     public void BeginView(in RenderView view) => Stats = Stats with { Views = Stats.Views + 1 };
 
     public void Draw(QuadBatch batch) => Stats = Stats.With(batch);
 
-    public void Draw(MeshBatch batch) => Stats = Stats.With(batch);
+    public void Draw(MeshBatch batch)
+    {
+        Stats = Stats.With(batch);
+        foreach (var draw in batch.Draws)
+            meshDraws.Add(draw);
+    }
 
     public void DrawLines(ReadOnlySpan<DebugLine> lines) => Stats = Stats with { Lines = Stats.Lines + lines.Length };
 

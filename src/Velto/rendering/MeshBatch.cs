@@ -82,8 +82,16 @@ public sealed class MeshBatch
             var draw = draws[i];
             if (draw.IsProjection || draw.Queue > Shader.LastOpaqueQueue || !projector.Reaches(draw.Layer))
                 continue;
-            Push(draw with { Material = material, Shader = material.Shader, Block = null, Queue = Shader.LastOpaqueQueue,
-                Projection = projection, IsProjection = true, Keywords = material.Shader.EnabledKeywords(keywords) }, 0);
+            Push(draw with
+            {
+                Material = material,
+                Shader = material.Shader,
+                Block = null,
+                Queue = Shader.LastOpaqueQueue,
+                Projection = projection,
+                IsProjection = true,
+                Keywords = material.Shader.EnabledKeywords(keywords)
+            }, 0);
         }
     }
 
