@@ -36,6 +36,10 @@ public sealed class MeshBatch
     /// <summary>The shader that the camera draws everything with instead, with the tag that chooses what it draws.</summary>
     internal (Shader Shader, string Tag)? Replacement { get; private set; }
 
+    /// <summary>How much a skinned mesh may reach past its bounds at rest once its bones bend it.</summary>
+    private const float BentReach = 1.25f;
+
+    private readonly Vector4[] frustum = new Vector4[6];
     private HashSet<string> keywords = [];
 
     /// <summary>Empties the batch for a camera's view, at a game time, with the global keywords that are on.</summary>
@@ -47,7 +51,11 @@ public sealed class MeshBatch
         CameraPosition = viewer.Transform.Position;
         Replacement = viewer.ReplacementShader is { } shader ? (shader, viewer.ReplacementTag) : null;
         Time = time;
+        FillFrustum(viewer.WorldToClip);
     }
+
+    /// <summary>Draws left out because their bounds lay wholly outside the view, since <see cref="Begin"/>.</summary>
+    public int Culled { get; private set; }
 
     /// <summary>Adds the draw of one submesh; the camera's replacement shader, when it has one, applies here.</summary>
     public void Add(Mesh mesh, int subMesh, Material material, MaterialPropertyBlock? block, in Matrix4x4 objectToWorld,
@@ -62,8 +70,17 @@ public sealed class MeshBatch
         }
 
         var queue = material.RenderQueue;
-        // A skinned mesh is placed by its bones; the first one stands for the whole when sorting.
-        var centre = Vector3.Transform(mesh.Bounds.Center, bones is { } && boneCount > 0 ? bones[0] : objectToWorld);
+        // A skinned mesh is placed by its bones; the first one stands for the whole when sorting and culling.
+        var skinned = bones is { } && boneCount > 0;
+        var placement = skinned ? bones![0] : objectToWorld;
+        var centre = Vector3.Transform(mesh.Bounds.Center, placement);
+        var radius = mesh.Bounds.Size.Length() / 2 * LargestScale(placement) * (skinned ? BentReach : 1);
+        if (!InView(centre, radius))
+        {
+            Culled++;
+            return;
+        }
+
         Push(new MeshDraw(mesh, subMesh, material, shader, block, objectToWorld, bones, boneCount, queue,
             Matrix4x4.Identity, IsProjection: false, layer, shader.EnabledKeywords(keywords)),
             Vector3.Distance(centre, CameraPosition));
@@ -97,6 +114,40 @@ public sealed class MeshBatch
 
     /// <summary>Sorts the draws into drawing order.</summary>
     public void Sort() => Array.Sort(keys, draws, 0, Count, Order);
+
+    /// <summary>The six planes of a view, inward, from its clip matrix (row vectors): a point is inside when on the positive side of all.</summary>
+    private void FillFrustum(in Matrix4x4 m)
+    {
+        Culled = 0;
+        var (x, y, z, w) = (new Vector4(m.M11, m.M21, m.M31, m.M41), new Vector4(m.M12, m.M22, m.M32, m.M42),
+            new Vector4(m.M13, m.M23, m.M33, m.M43), new Vector4(m.M14, m.M24, m.M34, m.M44));
+        frustum[0] = w + x;
+        frustum[1] = w - x;
+        frustum[2] = w + y;
+        frustum[3] = w - y;
+        frustum[4] = w + z;
+        frustum[5] = w - z;
+        for (var i = 0; i < frustum.Length; i++)
+        {
+            var length = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
+            frustum[i] = length > 0 ? frustum[i] / length : frustum[i];
+        }
+    }
+
+    private bool InView(Vector3 centre, float radius)
+    {
+        foreach (var plane in frustum)
+        {
+            if ((plane.X * centre.X) + (plane.Y * centre.Y) + (plane.Z * centre.Z) + plane.W < -radius)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
 
     private bool Replaces(Shader replacement, string tag, Shader original) =>
         tag.Length == 0 || (original.Tags.TryGetValue(tag, out var value) && replacement.Tags.GetValueOrDefault(tag) == value);

@@ -49,6 +49,20 @@ public sealed class MeshDrawingTests : EngineTest
     }
 
     [Fact]
+    public void Meshes_wholly_outside_the_view_are_left_out()
+    {
+        Quad("ahead", opaque, z: 5);
+        Quad("behind", opaque, z: -20);
+        Quad("far aside", opaque, z: 5).Transform.Position = new Vector3(50, 0, 5);
+        // The view reaches 15.4 to the side at that depth: this quad's centre lies just past it, its corner inside.
+        Quad("across the edge", opaque, z: 5).Transform.Position = new Vector3(15.8f, 0, 5);
+
+        Step();
+
+        Assert.Equal(["ahead", "across the edge"], DrawnLastFrame());
+    }
+
+    [Fact]
     public void A_projector_falls_after_the_opaque_meshes_on_all_but_its_ignored_layers()
     {
         Quad("sea floor", opaque, z: 5);
