@@ -160,7 +160,7 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
     {
         var entry = layer.States[state];
         if (entry.Clip is { } clip)
-            bindings.Add(clip, clip.ClipTime(at, entry.Loop), share);
+            bindings.Add(clip, ClipBindings.ClipTime(clip, at, entry.Loop), share);
     }
 
     private float Normalized(int state, float at) => at / layer.States[state].Length;

@@ -56,7 +56,7 @@ public sealed class ClipPlayer : Component
         foreach (var state in states)
         {
             if (state.Enabled)
-                bindings.Add(state.Clip, state.Clip.ClipTime(state.Time, state.Loop), state.Weight);
+                bindings.Add(state.Clip, ClipBindings.ClipTime(state.Clip, state.Time, state.Loop), state.Weight);
         }
 
         bindings.EndLayer(1);

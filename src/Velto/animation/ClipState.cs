@@ -27,5 +27,5 @@ public sealed class ClipState(AnimationClip clip)
     /// <summary>Whether it plays and poses. A clip that does not loop turns itself off at its end, holding the last pose.</summary>
     public bool Enabled { get; set; }
 
-    public bool Loop { get; set; } = clip.IsLooping;
+    public bool Loop { get; set; } = clip.Wrap == ClipWrap.Loop;
 }

@@ -1,37 +1,57 @@
 namespace Velto;
 
+/// <summary>How a clip goes on past its end.</summary>
+public enum ClipWrap
+{
+    /// <summary>Holds the last pose.</summary>
+    Once,
+
+    /// <summary>Starts again from the beginning.</summary>
+    Loop,
+
+    /// <summary>Runs back to the beginning, then forwards again.</summary>
+    PingPong,
+}
+
 /// <summary>
-/// Keyed changes of the objects below an animated root, for <see cref="Animator"/> and <see cref="ClipPlayer"/>. A
-/// curve's path names an object from the root, as <see cref="Transform.Find(string)"/> does; "" is the root itself.
-/// Model importers make clips, and an animator controller's file may hold some of its own.
+/// Keyed values of objects below an animated root: transforms, material values and active flags. A clip only holds
+/// data; whatever plays it resolves each curve's <see cref="ClipCurve.Path"/> once and samples the curves each frame.
+/// Clips come from binary glTF files ("fish.glb#swim") and from ".clip.json" files.
 /// </summary>
 public sealed class AnimationClip : Asset
 {
-    /// <exception cref="ArgumentException">A curve's keys do not fit together, or the length is not positive.</exception>
-    public AnimationClip(string name, float length, bool isLooping, IReadOnlyList<ClipCurve> curves)
+    public AnimationClip(string name, float length, ClipWrap wrap, ClipCurve[] curves)
     {
-        if (!(length > 0) || !float.IsFinite(length))
-            throw new ArgumentException($"clip \"{name}\" lasts {length} seconds; a clip lasts more than 0", nameof(length));
-        foreach (var curve in curves)
-            curve.Validate();
+        if (!(length >= 0))
+            throw new ArgumentOutOfRangeException(nameof(length), $"Clip \"{name}\" lasts {length} s; a length is 0 or more.");
 
-        (Name, Length, IsLooping, Curves) = (name, length, isLooping, curves);
+        (Name, Length, Wrap, Curves) = (name, length, wrap, curves);
     }
 
-    /// <summary>Seconds from the first pose to the last.</summary>
+    /// <summary>Seconds from the first key to the last.</summary>
     public float Length { get; }
 
-    /// <summary>Whether a state that plays it starts over at its end, unless the state says otherwise.</summary>
-    public bool IsLooping { get; }
+    public ClipWrap Wrap { get; set; }
 
     public IReadOnlyList<ClipCurve> Curves { get; }
 
-    /// <summary>The time within the clip after playing <paramref name="time"/> seconds: wrapped or held at the end.</summary>
-    public float ClipTime(float time, bool loop)
+    /// <summary>The clip time at which a player that has run for <paramref name="time"/> seconds stands.</summary>
+    public float WrapTime(float time)
     {
-        if (!loop)
-            return Math.Clamp(time, 0, Length);
-        var wrapped = time % Length;
-        return wrapped < 0 ? wrapped + Length : wrapped;
+        if (Length <= 0)
+            return 0;
+
+        return Wrap switch
+        {
+            ClipWrap.Loop => time - (MathF.Floor(time / Length) * Length),
+            ClipWrap.PingPong => PingPong(time),
+            _ => Math.Clamp(time, 0, Length),
+        };
+    }
+
+    private float PingPong(float time)
+    {
+        var round = time - (MathF.Floor(time / (2 * Length)) * 2 * Length);
+        return round <= Length ? round : (2 * Length) - round;
     }
 }

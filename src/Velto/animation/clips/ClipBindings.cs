@@ -21,7 +21,7 @@ internal sealed class ClipBindings
             for (var i = 0; i < slots.Length; i++)
             {
                 var curve = clip.Curves[i];
-                var key = (curve.Path, curve.Property, curve.Name);
+                var key = (curve.Path, curve.Property, curve.PropertyName);
                 if (!offsets.TryGetValue(key, out var slot))
                 {
                     slot = Bind(root, curve, width);
@@ -41,6 +41,11 @@ internal sealed class ClipBindings
             binding.Read(rest.AsSpan(binding.Offset, binding.Width));
     }
 
+    /// <summary>Where in a clip a player stands after <paramref name="time"/> seconds: wrapped, or held at the ends.</summary>
+    public static float ClipTime(AnimationClip clip, float time, bool loop) => clip.Length <= 0 ? 0
+        : loop ? time - (MathF.Floor(time / clip.Length) * clip.Length)
+        : Math.Clamp(time, 0, clip.Length);
+
     /// <summary>Starts a frame's pose from the values the targets had when bound.</summary>
     public void BeginPose() => rest.CopyTo(pose, 0);
 
@@ -58,7 +63,7 @@ internal sealed class ClipBindings
 
             var binding = bindings[slot];
             var value = scratch.AsSpan(0, binding.Width);
-            clip.Curves[i].Evaluate(time, value);
+            Sample(clip.Curves[i], time, value);
             if (binding.Property == ClipProperty.Rotation && Dot(value, rest.AsSpan(binding.Offset, 4)) < 0)
             {
                 for (var k = 0; k < 4; k++)
@@ -102,11 +107,11 @@ internal sealed class ClipBindings
             return -1;
 
         IAnimatedValues? values = null;
-        if (curve.Property is ClipProperty.MaterialFloat or ClipProperty.MaterialColor)
+        if (curve.Property is ClipProperty.MaterialFloat or ClipProperty.MaterialVector)
         {
             foreach (var component in target.SceneObject.Components)
             {
-                if (component is IAnimatedValues found && found.TryGetAnimatedValue(curve.Name, scratch))
+                if (component is IAnimatedValues found && found.TryGetAnimatedValue(curve.PropertyName, scratch))
                 {
                     values = found;
                     break;
@@ -117,8 +122,22 @@ internal sealed class ClipBindings
                 return -1;
         }
 
-        bindings.Add(new Binding(target, values, curve.Property, curve.Name, offset, curve.Width));
+        bindings.Add(new Binding(target, values, curve.Property, curve.PropertyName, offset, curve.Width));
         return bindings.Count - 1;
+    }
+
+    private static void Sample(ClipCurve curve, float time, Span<float> into)
+    {
+        switch (curve.Property)
+        {
+            case ClipProperty.Position or ClipProperty.Scale: curve.SampleVector3(time).CopyTo(into); break;
+            case ClipProperty.Rotation:
+                var q = curve.SampleRotation(time);
+                (into[0], into[1], into[2], into[3]) = (q.X, q.Y, q.Z, q.W);
+                break;
+            case ClipProperty.MaterialVector: curve.SampleVector4(time).CopyTo(into); break;
+            default: into[0] = curve.SampleFloat(time); break;
+        }
     }
 
     private static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>

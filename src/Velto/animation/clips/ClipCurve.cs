@@ -1,86 +1,135 @@
 namespace Velto;
 
-/// <summary>What a curve of a clip drives on the object at its path.</summary>
+/// <summary>What a curve drives on the object at its path.</summary>
 public enum ClipProperty
 {
-    /// <summary>The local position: x, y, z.</summary>
+    /// <summary>The local position: three values a key.</summary>
     Position,
 
-    /// <summary>The local rotation as a quaternion: x, y, z, w.</summary>
+    /// <summary>The local rotation as a quaternion (x, y, z, w): four values a key, blended the short way round.</summary>
     Rotation,
 
-    /// <summary>The local scale: x, y, z.</summary>
+    /// <summary>The local scale: three values a key.</summary>
     Scale,
 
-    /// <summary>Whether the object is active: above 0.5 is on. It steps; it never blends between keys.</summary>
+    /// <summary>Whether the object is active: one value a key, active when above 0.5; always stepped.</summary>
     Active,
 
-    /// <summary>A named number of a material, reached through <see cref="IAnimatedValues"/>.</summary>
+    /// <summary>The float property <see cref="ClipCurve.PropertyName"/> of the renderers' materials: one value a key.</summary>
     MaterialFloat,
 
-    /// <summary>A named colour of a material, r, g, b, a, reached through <see cref="IAnimatedValues"/>.</summary>
-    MaterialColor,
+    /// <summary>The colour or vector property <see cref="ClipCurve.PropertyName"/>: four values a key.</summary>
+    MaterialVector,
+}
+
+/// <summary>How a curve moves between two keys.</summary>
+public enum ClipInterpolation
+{
+    Linear,
+
+    /// <summary>Holds each key's value until the next key.</summary>
+    Step,
 }
 
 /// <summary>
-/// Keys of one property of one object below the animated root. <see cref="Times"/> rise; <see cref="Values"/> holds
-/// <see cref="Width"/> numbers for each key. Between keys the value moves in a straight line (rotations along the
-/// shorter arc); before the first key and after the last it holds.
+/// One property of one object over time. Keys are stored flat: key k's values are
+/// <c>Values[k * Width .. (k + 1) * Width]</c>, at <c>Times[k]</c> seconds, the times rising.
 /// </summary>
-public sealed record ClipCurve(string Path, ClipProperty Property, string Name, float[] Times, float[] Values)
+public sealed class ClipCurve
 {
+    public ClipCurve(string path, ClipProperty property, float[] times, float[] values,
+        ClipInterpolation interpolation = ClipInterpolation.Linear, string propertyName = "")
+    {
+        var width = WidthOf(property);
+        if (times.Length == 0)
+            throw new ArgumentException($"The {property} curve of \"{path}\" has no keys.", nameof(times));
+        if (values.Length != times.Length * width)
+        {
+            throw new ArgumentException(
+                $"The {property} curve of \"{path}\" has {times.Length} keys of {width} values, but {values.Length} values.",
+                nameof(values));
+        }
+
+        for (var i = 1; i < times.Length; i++)
+        {
+            if (times[i] < times[i - 1])
+                throw new ArgumentException($"The {property} curve of \"{path}\" has key times that fall.", nameof(times));
+        }
+
+        (Path, Property, Times, Values, PropertyName) = (path, property, times, values, propertyName);
+        Interpolation = property == ClipProperty.Active ? ClipInterpolation.Step : interpolation;
+    }
+
+    /// <summary>The object, as a path of names below the animated root; empty for the root itself.</summary>
+    public string Path { get; }
+
+    public ClipProperty Property { get; }
+
+    /// <summary>The material property of <see cref="ClipProperty.MaterialFloat"/> and <see cref="ClipProperty.MaterialVector"/>.</summary>
+    public string PropertyName { get; }
+
+    public ClipInterpolation Interpolation { get; }
+
+    public float[] Times { get; }
+
+    public float[] Values { get; }
+
+    /// <summary>Values a key.</summary>
     public int Width => WidthOf(Property);
+
+    public float EndTime => Times[^1];
 
     public static int WidthOf(ClipProperty property) => property switch
     {
         ClipProperty.Position or ClipProperty.Scale => 3,
-        ClipProperty.Rotation or ClipProperty.MaterialColor => 4,
+        ClipProperty.Rotation or ClipProperty.MaterialVector => 4,
         _ => 1,
     };
 
-    /// <summary>Checks that the keys fit together, naming the curve when they do not.</summary>
-    public void Validate()
+    public float SampleFloat(float time)
     {
-        var place = $"curve {Property} of \"{Path}\"";
-        if (Times.Length == 0)
-            throw new ArgumentException($"{place} has no keys");
-        if (Values.Length != Times.Length * Width)
-            throw new ArgumentException($"{place} has {Times.Length} times but {Values.Length} values; it needs {Width} a key");
-        for (var i = 1; i < Times.Length; i++)
-        {
-            if (!(Times[i] > Times[i - 1]))
-                throw new ArgumentException($"{place}: the key times must rise, but {Times[i]} follows {Times[i - 1]}");
-        }
+        var (from, to, t) = Between(time);
+        return float.Lerp(Values[from], Values[to], t);
     }
 
-    /// <summary>Writes the value at a time into <paramref name="into"/>, which holds <see cref="Width"/> numbers.</summary>
-    public void Evaluate(float time, Span<float> into)
+    public Vector3 SampleVector3(float time)
     {
-        var width = Width;
+        var (from, to, t) = Between(time);
+        return Vector3.Lerp(Read3(from * 3), Read3(to * 3), t);
+    }
+
+    public Vector4 SampleVector4(float time)
+    {
+        var (from, to, t) = Between(time);
+        return Vector4.Lerp(Read4(from * 4), Read4(to * 4), t);
+    }
+
+    public Quaternion SampleRotation(float time)
+    {
+        var (from, to, t) = Between(time);
+        var a = Read4(from * 4);
+        var b = Read4(to * 4);
+        return Quaternion.Normalize(Quaternion.Slerp(new Quaternion(a.X, a.Y, a.Z, a.W), new Quaternion(b.X, b.Y, b.Z, b.W), t));
+    }
+
+    /// <summary>The keys on either side of a time and how far it lies from the first to the second.</summary>
+    private (int From, int To, float T) Between(float time)
+    {
         var after = Keys.After(Times, time);
-        if (after == 0 || after == Times.Length)
-        {
-            Values.AsSpan((after == 0 ? 0 : Times.Length - 1) * width, width).CopyTo(into);
-            return;
-        }
+        if (after == 0)
+            return (0, 0, 0);
+        if (after == Times.Length)
+            return (after - 1, after - 1, 0);
 
-        var from = Values.AsSpan((after - 1) * width, width);
-        var to = Values.AsSpan(after * width, width);
-        var t = (time - Times[after - 1]) / (Times[after] - Times[after - 1]);
-        if (Property == ClipProperty.Active)
-        {
-            into[0] = from[0];
-            return;
-        }
+        var before = after - 1;
+        if (Interpolation == ClipInterpolation.Step)
+            return (before, before, 0);
 
-        if (Property == ClipProperty.Rotation)
-        {
-            var q = Quaternion.Slerp(new Quaternion(from[0], from[1], from[2], from[3]), new Quaternion(to[0], to[1], to[2], to[3]), t);
-            (into[0], into[1], into[2], into[3]) = (q.X, q.Y, q.Z, q.W);
-            return;
-        }
-
-        for (var i = 0; i < width; i++)
-            into[i] = float.Lerp(from[i], to[i], t);
+        var span = Times[after] - Times[before];
+        return (before, after, span > 0 ? (time - Times[before]) / span : 0);
     }
+
+    private Vector3 Read3(int at) => new(Values[at], Values[at + 1], Values[at + 2]);
+
+    private Vector4 Read4(int at) => new(Values[at], Values[at + 1], Values[at + 2], Values[at + 3]);
 }

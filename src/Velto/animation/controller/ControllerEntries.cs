@@ -27,7 +27,7 @@ internal static class ControllerEntries
     {
         [Authored] public string Name = "";
 
-        /// <summary>A clip of the file's own "clips", or a reference to a clip of another asset; empty for none.</summary>
+        /// <summary>A reference to a clip: a ".clip.json" file, or a model's clip ("fish.glb#swim"); empty for none.</summary>
         [Authored] public string Clip = "";
         [Authored] public float Speed = 1;
 
@@ -57,21 +57,4 @@ internal static class ControllerEntries
         [Authored] public float Threshold;
     }
 
-    public sealed class Clip
-    {
-        [Authored] public float Length;
-        [Authored] public bool Loop;
-        [Authored] public List<Curve> Curves = [];
-    }
-
-    public sealed class Curve
-    {
-        [Authored] public string Path = "";
-        [Authored] public ClipProperty Property;
-
-        /// <summary>The material value's name, for material curves.</summary>
-        [Authored] public string Name = "";
-        [Authored] public float[] Times = [];
-        [Authored] public float[] Values = [];
-    }
 }

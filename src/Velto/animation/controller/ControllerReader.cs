@@ -7,7 +7,6 @@ internal sealed class ControllerReader(AssetFile file)
 {
     private const string AnyState = "any";
 
-    private readonly Dictionary<string, AnimationClip> ownClips = [];
     private ControllerEntries.Parameter[] parameters = [];
 
     public AnimatorController Read()
@@ -15,17 +14,15 @@ internal sealed class ControllerReader(AssetFile file)
         using var json = file.ParseJson();
         var root = json.RootElement;
         var reader = new AuthoredReader(file, root: null, place: "");
-        reader.Expect(root, JsonValueKind.Object, "an object with \"parameters\", \"layers\" and \"clips\"");
+        reader.Expect(root, JsonValueKind.Object, "an object with \"parameters\" and \"layers\"");
         foreach (var field in root.EnumerateObject())
         {
-            if (field.Name is not ("parameters" or "layers" or "clips"))
-                throw file.Error($"a controller has no field \"{field.Name}\"; it has \"parameters\", \"layers\" and \"clips\"");
+            if (field.Name is not ("parameters" or "layers"))
+                throw file.Error($"a controller has no field \"{field.Name}\"; it has \"parameters\" and \"layers\"");
         }
 
         if (root.TryGetProperty("parameters", out var parameterList))
             parameters = [.. reader.Items(parameterList, "parameters").Select(item => Fill<ControllerEntries.Parameter>(item, "parameters"))];
-        if (root.TryGetProperty("clips", out var clipMap))
-            ReadClips(reader, clipMap);
         if (!root.TryGetProperty("layers", out var layerList))
             throw file.Error("a controller needs \"layers\"");
 
@@ -33,24 +30,6 @@ internal sealed class ControllerReader(AssetFile file)
         if (layers.Length == 0)
             throw file.Error("layers: a controller needs at least one layer");
         return new AnimatorController([.. parameters.Select(ToParameter)], layers);
-    }
-
-    private void ReadClips(AuthoredReader reader, JsonElement clipMap)
-    {
-        reader.Expect(clipMap, JsonValueKind.Object, "\"clips\" as an object of clips by name");
-        foreach (var named in clipMap.EnumerateObject())
-        {
-            var entry = Fill<ControllerEntries.Clip>(named.Value, $"clip \"{named.Name}\": ");
-            try
-            {
-                ownClips[named.Name] = new AnimationClip(named.Name, entry.Length, entry.Loop,
-                    [.. entry.Curves.Select(curve => new ClipCurve(curve.Path, curve.Property, curve.Name, curve.Times, curve.Values))]);
-            }
-            catch (ArgumentException error)
-            {
-                throw file.Error($"clip \"{named.Name}\": {error.Message}");
-            }
-        }
     }
 
     private ControllerLayer ReadLayer(JsonElement json, int index)
@@ -95,9 +74,8 @@ internal sealed class ControllerReader(AssetFile file)
             throw file.Error(place + "a state needs a \"name\"");
         place = place[..place.LastIndexOf("state ", StringComparison.Ordinal)] + $"state \"{entry.Name}\": ";
 
-        var clip = entry.Clip.Length == 0 ? null
-            : ownClips.GetValueOrDefault(entry.Clip) ?? LoadClip(entry.Clip, place);
-        var state = new ControllerState(entry.Name, layerName, entry.Tag, clip, entry.Speed, entry.Loop ?? clip?.IsLooping ?? false);
+        var clip = entry.Clip.Length == 0 ? null : LoadClip(entry.Clip, place);
+        var state = new ControllerState(entry.Name, layerName, entry.Tag, clip, entry.Speed, entry.Loop ?? clip?.Wrap == ClipWrap.Loop);
         if (json.TryGetProperty("behaviours", out var behaviours))
         {
             var specs = behaviours.ValueKind == JsonValueKind.Array

@@ -29,7 +29,7 @@ public sealed class ControllerState
     public bool Loop { get; }
 
     /// <summary>Seconds of one pass through the clip at speed 1.</summary>
-    public float Length => Clip?.Length ?? 1;
+    public float Length => Clip is { Length: > 0 } clip ? clip.Length : 1;
 
     public IReadOnlyList<ControllerTransition> Transitions { get; internal set; } = [];
 
