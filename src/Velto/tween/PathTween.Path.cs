@@ -18,6 +18,7 @@ public sealed partial class PathTween
 
         var steps = PathType == PathType.Linear ? 1 : Math.Max(1, Resolution);
         Append(corners[0]);
+        waypointDistances.Add(0);
         for (var segment = 0; segment + 1 < corners.Length; segment++)
         {
             for (var step = 1; step <= steps; step++)
@@ -67,7 +68,19 @@ public sealed partial class PathTween
             return;
 
         waypoint = passed;
-        WaypointChanged?.Invoke(passed);
+        RaiseWaypoint();
+    }
+
+    private void RaiseWaypoint()
+    {
+        try
+        {
+            WaypointChanged?.Invoke(waypoint);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+        }
     }
 
     private Vector3 PointAt(float distance)
@@ -114,8 +127,9 @@ public sealed partial class PathTween
 
         protected override void Start()
         {
-            path.waypoint = 0;
             path.BuildPath();
+            path.waypoint = 0;
+            path.RaiseWaypoint();
         }
 
         protected override void Write(float progress) => path.Place(progress);

@@ -69,7 +69,10 @@ public sealed partial class PathTween : Component
     /// <summary>The world length of the path.</summary>
     public float Length => distances.Count == 0 ? 0 : distances[^1];
 
-    /// <summary>The index of the waypoint passed last; raised with it when it changes.</summary>
+    /// <summary>
+    /// The point reached last, 0 being the start and 1 the first waypoint: raised when the path starts moving and at
+    /// each change of the pose, a completion without callbacks included.
+    /// </summary>
     public event Action<int>? WaypointChanged;
 
     /// <summary>The delay is over and the path moves, after any restart.</summary>
@@ -108,6 +111,7 @@ public sealed partial class PathTween : Component
     /// <summary>Plays again from the start, delay included.</summary>
     public void Restart()
     {
+        waypoint = 0;
         Place(0);
         if (motion is null)
             motion = new Motion(this);
