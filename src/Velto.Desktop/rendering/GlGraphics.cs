@@ -7,7 +7,7 @@ namespace Velto.Desktop;
 /// it is first drawn, and again after each <see cref="Texture.Apply"/>; a run of a batch is one draw call, and a
 /// change of clip flushes what is queued, because the scissor is state of the whole device.
 /// </summary>
-internal sealed unsafe class GlGraphics : IGraphics
+internal sealed unsafe partial class GlGraphics : IGraphics
 {
     /// <summary>The colour of a frame that was not asked for another, where no camera clears.</summary>
     private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
@@ -15,7 +15,7 @@ internal sealed unsafe class GlGraphics : IGraphics
     /// <summary>No corner has this colour, so the first corner of a batch always sends its own.</summary>
     private static readonly Color NoColour = new(0, 0, 0, -1);
 
-    private readonly Dictionary<Texture, (uint Id, int Version)> uploaded = [];
+    private readonly Dictionary<Texture, (uint Id, int Version, TextureWrap Wrap)> uploaded = [];
     private Color? requestedClear;
     private bool isDrawing;
     private Rect? scissor;
@@ -39,6 +39,7 @@ internal sealed unsafe class GlGraphics : IGraphics
     {
         BeginFrame();
         Rlgl.DrawRenderBatchActive();
+        BindTarget(view);
         var (x, y, width, height) = Pixels(view.Viewport);
         Rlgl.Viewport(x, y, width, height);
         ClearViewport(view, x, y, width, height);
@@ -79,11 +80,14 @@ internal sealed unsafe class GlGraphics : IGraphics
     {
         Rlgl.DrawRenderBatchActive();
         Clip(null);
+        UnbindTarget();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public void Forget(Texture texture)
     {
+        if (ForgetTarget(texture))
+            return;
         if (uploaded.Remove(texture, out var copy))
             Rlgl.UnloadTexture(copy.Id);
     }
@@ -144,8 +148,22 @@ internal sealed unsafe class GlGraphics : IGraphics
 
     private uint DeviceTexture(Texture texture)
     {
+        if (texture is RenderTexture render)
+            return Target(render).Colour;
         if (uploaded.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+        {
+            if (copy.Wrap != texture.Wrap)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Gl.Load();
+                Gl.BindTexture(Gl.Texture2D, copy.Id);
+                GlTextures.Configure(texture);
+                Gl.BindTexture(Gl.Texture2D, 0);
+                uploaded[texture] = copy with { Wrap = texture.Wrap };
+            }
+
             return copy.Id;
+        }
 
         fixed (byte* pixels = texture.Rgba)
         {
@@ -154,8 +172,9 @@ internal sealed unsafe class GlGraphics : IGraphics
                 copy.Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
                 Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+                var wrap = texture.Wrap == TextureWrap.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_S, wrap);
+                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_T, wrap);
             }
             else
             {
@@ -165,7 +184,7 @@ internal sealed unsafe class GlGraphics : IGraphics
             }
         }
 
-        uploaded[texture] = (copy.Id, texture.Version);
+        uploaded[texture] = (copy.Id, texture.Version, texture.Wrap);
         return copy.Id;
     }
 

@@ -11,7 +11,13 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void Draw(QuadBatch batch) => Stats = Stats.With(batch);
 
+    public void Draw(MeshBatch batch) => Stats = Stats.With(batch);
+
+    public void DrawLines(ReadOnlySpan<DebugLine> lines) => Stats = Stats with { Lines = Stats.Lines + lines.Length };
+
     public void EndView() { }
 
     public void Forget(Texture texture) { }
+
+    public void Forget(Mesh mesh) { }
 }
