@@ -51,3 +51,7 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(TriggerEventCallback), "BindLuaFinction", "UnbindLuaFunction", "TriggerEnterCallback",
     "TriggerExitCallback", "TriggerStayCallback", "IsEnableCallback")]
 [assembly: LuaExport(typeof(ClickWithMouse), "taskLuaFunction")]
+[assembly: LuaExport(typeof(AnimationSprite), "initAnimationData", "SetCallback", "PlayAnimationSprite", "Play", "Pause", "Stop",
+    "Replay", "columnXSize", "columnYSize", "spriteMode", "pingpangMode", "frameSpeed", "direction", "destory", "lastFrameNo",
+    "self", "completeCallback")]
+[assembly: LuaExport(typeof(ClearColor), "NeedClearColor")]

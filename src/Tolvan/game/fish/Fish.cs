@@ -9,6 +9,8 @@ namespace Fish.Path;
 /// </summary>
 public sealed class Fish : Component
 {
+    private const string ShineScale = "_ShineScale";
+    private const string CurrentTime = "_CurrentTime";
     private const string HitController = "fish_hit";
     private const string HitState = "fish19_hit";
     private static readonly Vector3 Parked = new(1.5f, 1.5f, 1.5f);
@@ -27,6 +29,7 @@ public sealed class Fish : Component
     /// <summary>The size factor from the fish camera's depth scale to UI units.</summary>
     [Authored] public float zScaleValue = 1000;
 
+    public Material? material;
     public Animator? blnkHit;
     public bool _isChangeCenter;
     public bool _isUpdate;
@@ -61,7 +64,12 @@ public sealed class Fish : Component
     /// <summary>Flashes the fish through its material's shine, or else plays its hit animator.</summary>
     public void PlayBlink()
     {
-        if (blnkHit.IfAlive() is { } hit)
+        if (material is not null && material.HasProperty(ShineScale) && material.HasProperty(CurrentTime))
+        {
+            material.SetFloat(ShineScale, 1);
+            material.SetFloat(CurrentTime, Time.TimeSinceSceneLoad);
+        }
+        else if (blnkHit.IfAlive() is { } hit)
         {
             hit.Play(HitState);
         }
@@ -96,6 +104,7 @@ public sealed class Fish : Component
     protected override void Start()
     {
         _fishBoxCollider = GetComponent<BoxCollider>();
+        material = SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)?.Material;
         blnkHit = Array.Find(SceneObject.GetComponentsInChildren<Animator>(includeInactive: true),
             animator => animator.Controller?.Name == HitController);
     }

@@ -47,13 +47,13 @@ public sealed class FishPath : Component
             if (tween.DrawPoints.Count > 0)
                 nonLinearDrawWps = [.. tween.DrawPoints];
             for (var i = 1; i < nonLinearDrawWps.Length; i++)
-                Line(nonLinearDrawWps[i - 1], nonLinearDrawWps[i], pathColor);
+                DebugDraw.Line(nonLinearDrawWps[i - 1], nonLinearDrawWps[i], pathColor);
             return;
         }
 
-        Line(initPosition, tween.Waypoints[0], pathColor);
+        DebugDraw.Line(initPosition, tween.Waypoints[0], pathColor);
         for (var i = 1; i < tween.Waypoints.Count; i++)
-            Line(tween.Waypoints[i - 1], tween.Waypoints[i], pathColor);
+            DebugDraw.Line(tween.Waypoints[i - 1], tween.Waypoints[i], pathColor);
     }
 
     /// <summary>Writes the cached points to "TmpCache/path" + the transform's instance number; numbers in the invariant culture.</summary>
@@ -102,8 +102,6 @@ public sealed class FishPath : Component
         var angles = Transform.LocalEulerAngles;
         Transform.LocalEulerAngles = angles with { Z = 0 };
     }
-
-    private static void Line(Vector3 from, Vector3 to, Color color) { }
 
     private PathTween? PathComponent => path = path.IfAlive() ?? GetComponent<PathTween>();
 

@@ -51,6 +51,19 @@ public sealed partial class FishPlayer
         return false;
     }
 
+    /// <summary>Puts each zone on its draw point with the route's radius, and marks it with a white debug sphere.</summary>
+    public void RefreshFishAnimation()
+    {
+        foreach (var zone in animators)
+        {
+            if (zone.index < 0 || zone.index >= drawPoints.Count)
+                continue;
+
+            (zone.point, zone.radius) = (drawPoints[zone.index], radius);
+            DebugDraw.Sphere(zone.point, zone.radius, Color.White);
+        }
+    }
+
     public void RefreshBindPoint()
     {
         if (bindPoint is null && SceneObject.GetComponentInChildren<FishBindPoint>(includeInactive: true) is { } found)

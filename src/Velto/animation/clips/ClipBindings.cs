@@ -106,19 +106,11 @@ internal sealed class ClipBindings
         if (target is null)
             return -1;
 
-        IAnimatedValues? values = null;
+        Renderer? values = null;
         if (curve.Property is ClipProperty.MaterialFloat or ClipProperty.MaterialVector)
         {
-            foreach (var component in target.SceneObject.Components)
-            {
-                if (component is IAnimatedValues found && found.TryGetAnimatedValue(curve.PropertyName, scratch))
-                {
-                    values = found;
-                    break;
-                }
-            }
-
-            if (values is null)
+            values = target.GetComponent<Renderer>();
+            if (values?.SharedMaterial?.HasProperty(curve.PropertyName) != true)
                 return -1;
         }
 
@@ -143,7 +135,8 @@ internal sealed class ClipBindings
     private static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>
         (a[0] * b[0]) + (a[1] * b[1]) + (a[2] * b[2]) + (a[3] * b[3]);
 
-    private sealed record Binding(Transform Target, IAnimatedValues? Values, ClipProperty Property, string Name, int Offset, int Width)
+    /// <summary>A material value is read from the renderer's shared material and written to its own copy.</summary>
+    private sealed record Binding(Transform Target, Renderer? Values, ClipProperty Property, string Name, int Offset, int Width)
     {
         public void Read(Span<float> into)
         {
@@ -156,13 +149,14 @@ internal sealed class ClipBindings
                     (into[0], into[1], into[2], into[3]) = (q.X, q.Y, q.Z, q.W);
                     break;
                 case ClipProperty.Active: into[0] = Target.SceneObject.ActiveSelf ? 1 : 0; break;
-                default: Values!.TryGetAnimatedValue(Name, into); break;
+                case ClipProperty.MaterialFloat: into[0] = Values!.SharedMaterial!.GetFloat(Name); break;
+                default: Values!.SharedMaterial!.GetVector(Name).CopyTo(into); break;
             }
         }
 
         public void Write(ReadOnlySpan<float> value)
         {
-            if (!Target.IsAlive)
+            if (!Target.IsAlive || Values is { IsAlive: false })
                 return;
 
             switch (Property)
@@ -176,7 +170,8 @@ internal sealed class ClipBindings
                     if (value[0] > 0.5f != Target.SceneObject.ActiveSelf)
                         Target.SceneObject.SetActive(value[0] > 0.5f);
                     break;
-                default: Values!.SetAnimatedValue(Name, value); break;
+                case ClipProperty.MaterialFloat: Values!.Material?.SetFloat(Name, value[0]); break;
+                default: Values!.Material?.SetVector(Name, new Vector4(value)); break;
             }
         }
     }
