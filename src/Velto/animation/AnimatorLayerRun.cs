@@ -1,13 +1,17 @@
 namespace Velto;
 
 /// <summary>Where one layer of one animator stands: its state, the state it fades into, and their times.</summary>
+/// <remarks>The layer's own behaviours hear every state, after the state's own.</remarks>
 internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerLayer layer, StateBehaviour[][] behaviours)
 {
+    private readonly StateBehaviour[] layerBehaviours = layer.MakeBehaviours();
+
     private const int None = -1;
 
     private int current = None, next = None;
     private float time, nextTime, fade, fadeDuration;
     private bool justEntered;
+    private int currentEnteredIn = -1, nextEnteredIn = -1;
 
     public ControllerLayer Layer => layer;
 
@@ -19,7 +23,7 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
 
     public AnimatorStateInfo NextInfo => Info(next, nextTime);
 
-    public IEnumerable<StateBehaviour> Behaviours => behaviours.SelectMany(list => list);
+    public IEnumerable<StateBehaviour> Behaviours => behaviours.SelectMany(list => list).Concat(layerBehaviours);
 
     /// <summary>Moves the layer on by <paramref name="delta"/> seconds, taking transitions and running behaviours.</summary>
     public void Advance(float delta)
@@ -45,8 +49,11 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
                 FinishFade();
         }
 
-        Notify(current, time, static (b, a, info, i) => b.OnStateUpdate(a, info, i));
-        if (next != None)
+        // A state hears its first update in the frame after the one it was entered in.
+        var frame = Time.FrameCount;
+        if (currentEnteredIn != frame)
+            Notify(current, time, static (b, a, info, i) => b.OnStateUpdate(a, info, i));
+        if (next != None && nextEnteredIn != frame)
             Notify(next, nextTime, static (b, a, info, i) => b.OnStateUpdate(a, info, i));
     }
 
@@ -88,6 +95,7 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
         if (next != None)
             FinishFade();
         (next, nextTime, fade, fadeDuration) = (state, normalizedOffset * layer.States[state].Length, 0, seconds);
+        nextEnteredIn = Time.FrameCount;
         Notify(next, nextTime, static (b, a, info, i) => b.OnStateEnter(a, info, i));
     }
 
@@ -144,7 +152,7 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
     private void FinishFade()
     {
         var (left, leftTime) = (current, time);
-        (current, time, next) = (next, nextTime, None);
+        (current, time, next, currentEnteredIn) = (next, nextTime, None, nextEnteredIn);
         Notify(left, leftTime, static (b, a, info, i) => b.OnStateExit(a, info, i));
     }
 
@@ -152,7 +160,7 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
     {
         if (current != None)
             Notify(current, time, static (b, a, info, i) => b.OnStateExit(a, info, i));
-        (current, time, justEntered) = (state, startTime, true);
+        (current, time, justEntered, currentEnteredIn) = (state, startTime, true, Time.FrameCount);
         Notify(current, time, static (b, a, info, i) => b.OnStateEnter(a, info, i));
     }
 
@@ -177,11 +185,16 @@ internal sealed class AnimatorLayerRun(Animator animator, int index, ControllerL
 
     private void Notify(int state, float at, Action<StateBehaviour, Animator, AnimatorStateInfo, int> call)
     {
-        var list = behaviours[state];
-        if (list.Length == 0)
+        if (behaviours[state].Length + layerBehaviours.Length == 0)
             return;
 
         var info = Info(state, at);
+        Notify(behaviours[state], info, call);
+        Notify(layerBehaviours, info, call);
+    }
+
+    private void Notify(StateBehaviour[] list, AnimatorStateInfo info, Action<StateBehaviour, Animator, AnimatorStateInfo, int> call)
+    {
         foreach (var behaviour in list)
         {
             try

@@ -29,12 +29,12 @@ public sealed class FishBindPoint : Component
     /// <summary>Set only by the editor's drawing pass.</summary>
     public bool init;
 
-    internal FishAnimatorParam? param;
-    internal int defultInt;
-    internal float defultFloat;
-    internal bool defultBool;
-    internal int stateCount;
-    internal readonly List<Animator> animators = [];
+    public FishAnimatorParam? param;
+    public int defultInt;
+    public float defultFloat;
+    public bool defultBool;
+    public int stateCount;
+    public readonly List<Animator> animators = [];
 
     /// <summary>Applies a change to every fish's animator, keeping each kind's former value (the last fish's) to restore.</summary>
     public void Play(FishAnimatorParam param)

@@ -37,7 +37,7 @@ internal sealed class ControllerReader(AssetFile file)
         var entry = new ControllerEntries.Layer();
         var place = $"layer {index}: ";
         var reader = new AuthoredReader(file, null, place);
-        reader.Fill(entry, json, except: "states");
+        reader.Fill(entry, json, "states", "behaviours");
         var name = entry.Name.Length > 0 ? entry.Name : $"Layer{index}";
         place = $"layer \"{name}\": ";
         var states = json.TryGetProperty("states", out var stateList)
@@ -46,7 +46,11 @@ internal sealed class ControllerReader(AssetFile file)
         if (states.Length == 0)
             throw file.Error(place + "a layer needs at least one state");
 
-        var layer = new ControllerLayer(name, entry.Weight, states, entry.Default.Length == 0 ? 0 : StateIndex(states, entry.Default, place + "default"));
+        var layer = new ControllerLayer(name, entry.Weight, states, entry.Default.Length == 0 ? 0 : StateIndex(states, entry.Default, place + "default"))
+        {
+            MakeBehaviours = ReadBehaviours(json, place),
+        };
+        layer.MakeBehaviours();
         var outgoing = states.ToDictionary(state => state, _ => new List<ControllerTransition>());
         var fromAny = new List<ControllerTransition>();
         foreach (var transition in entry.Transitions)
@@ -69,23 +73,28 @@ internal sealed class ControllerReader(AssetFile file)
 
     private ControllerState ReadState(string layerName, JsonElement json, string place)
     {
-        var entry = (ControllerEntries.State)new AuthoredReader(file, null, place).Fill(new ControllerEntries.State(), json, except: "behaviours");
+        var entry = (ControllerEntries.State)new AuthoredReader(file, null, place).Fill(new ControllerEntries.State(), json, "behaviours");
         if (entry.Name.Length == 0)
             throw file.Error(place + "a state needs a \"name\"");
         place = place[..place.LastIndexOf("state ", StringComparison.Ordinal)] + $"state \"{entry.Name}\": ";
 
         var clip = entry.Clip.Length == 0 ? null : LoadClip(entry.Clip, place);
         var state = new ControllerState(entry.Name, layerName, entry.Tag, clip, entry.Speed, entry.Loop ?? clip?.Wrap == ClipWrap.Loop);
-        if (json.TryGetProperty("behaviours", out var behaviours))
-        {
-            var specs = behaviours.ValueKind == JsonValueKind.Array
-                ? behaviours.EnumerateArray().Select((item, i) => ReadBehaviour(item.Clone(), $"{place}behaviour {i}: ")).ToArray()
-                : throw file.Error(place + "\"behaviours\" must be a list");
-            state.MakeBehaviours = () => [.. specs.Select(make => make())];
-            state.MakeBehaviours();
-        }
-
+        state.MakeBehaviours = ReadBehaviours(json, place);
+        state.MakeBehaviours();
         return state;
+    }
+
+    /// <summary>The maker of the behaviours of a state or a layer, each animator's own.</summary>
+    private Func<StateBehaviour[]> ReadBehaviours(JsonElement json, string place)
+    {
+        if (!json.TryGetProperty("behaviours", out var behaviours))
+            return static () => [];
+
+        var specs = behaviours.ValueKind == JsonValueKind.Array
+            ? behaviours.EnumerateArray().Select((item, i) => ReadBehaviour(item.Clone(), $"{place}behaviour {i}: ")).ToArray()
+            : throw file.Error(place + "\"behaviours\" must be a list");
+        return () => [.. specs.Select(make => make())];
     }
 
     /// <summary>The maker of one behaviour; it is tried once here, so that a broken field fails the load.</summary>
@@ -99,7 +108,7 @@ internal sealed class ControllerReader(AssetFile file)
 
         var type = StateBehaviour.Find(typeName.GetString()!)
             ?? throw file.Error(place + $"there is no state behaviour \"{typeName.GetString()}\"");
-        return () => (StateBehaviour)new AuthoredReader(file, null, place).Fill(Activator.CreateInstance(type)!, json, except: "type");
+        return () => (StateBehaviour)new AuthoredReader(file, null, place).Fill(Activator.CreateInstance(type)!, json, "type");
     }
 
     private AnimationClip LoadClip(string reference, string place)

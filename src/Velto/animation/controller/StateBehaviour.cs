@@ -2,8 +2,9 @@ namespace Velto;
 
 /// <summary>
 /// Code that runs while an animator is in a state. A controller's file names the class and sets its authored
-/// members; every animator gets its own instances. Enter runs in the frame the state is entered, update in every
-/// frame it plays (also while it fades in or out), exit once it has faded out. There is no root motion or inverse
+/// members; every animator gets its own instances, and a layer's behaviours hear all its states. Enter runs in the
+/// frame the state is entered, update in every later frame it plays (also while it fades in or out), exit once it
+/// has faded out. There is no root motion or inverse
 /// kinematics here, so nothing calls move or IK but a script.
 /// </summary>
 public abstract class StateBehaviour
