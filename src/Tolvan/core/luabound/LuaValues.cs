@@ -1,0 +1,40 @@
+using Velto.Lua;
+
+namespace ClientCommon;
+
+/// <summary>Typed raw reads of a Lua table's fields. A value of another kind counts as absent and its handle is released.</summary>
+public static class LuaValues
+{
+    public static LuaFunction? Function(LuaTable? table, string key) => Take<LuaFunction>(table, key);
+
+    public static LuaTable? Table(LuaTable? table, string key) => Take<LuaTable>(table, key);
+
+    /// <summary>The field as text: a string as it is, a number in Lua's own form; none for anything else.</summary>
+    public static string? Text(LuaTable? table, string key)
+    {
+        var value = Read(table, key);
+        switch (value)
+        {
+            case string text:
+                return text;
+            case double number:
+                return number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            case IDisposable handle:
+                handle.Dispose();
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static T? Take<T>(LuaTable? table, string key) where T : class
+    {
+        var value = Read(table, key);
+        if (value is T wanted)
+            return wanted;
+        (value as IDisposable)?.Dispose();
+        return null;
+    }
+
+    private static object? Read(LuaTable? table, string key) => table is { IsAlive: true } ? table[key] : null;
+}
