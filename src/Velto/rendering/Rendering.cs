@@ -25,6 +25,9 @@ internal sealed class Rendering
     /// <summary>The debug lines of the frame being drawn.</summary>
     public ReadOnlySpan<DebugLine> FrameLines => frameLines.AsSpan(0, frameLineCount);
 
+    /// <summary>The immediate-mode GUI, drawn over what the cameras drew.</summary>
+    public GuiPass Gui { get; } = new();
+
     /// <summary>Each camera draws, from the lowest depth up, into the frame.</summary>
     public void DrawFrame(IGraphics graphics)
     {
@@ -33,6 +36,7 @@ internal sealed class Rendering
         SortByDepth();
         foreach (var camera in byDepth)
             Draw(camera, graphics);
+        Gui.Draw(graphics);
         byDepth.Clear();
         batch.Clear();
     }
