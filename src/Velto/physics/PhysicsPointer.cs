@@ -20,6 +20,10 @@ public sealed class PhysicsPointer : Component
     [Authored]
     public LayerMask EventMask { get; set; } = LayerMask.Everything;
 
+    /// <summary>How far along the ray colliders are hit, in world units; the camera's far plane limits it too.</summary>
+    [Authored]
+    public float MaxDistance { get; set; } = float.PositiveInfinity;
+
     public Camera? Camera => camera = camera.IfAlive() ?? GetComponent<Camera>();
 
     /// <summary>The object of the nearest collider under a screen point, or null.</summary>
@@ -29,7 +33,7 @@ public sealed class PhysicsPointer : Component
             return null;
 
         var ray = eye.ScreenPointToRay(new Vector3(screenPoint, 0));
-        return Physics.Raycast(ray, out var hit, eye.FarClipPlane, eye.CullingMask.Bits & EventMask.Bits) ? hit.Collider.SceneObject : null;
+        return Physics.Raycast(ray, out var hit, MathF.Min(MaxDistance, eye.FarClipPlane), eye.CullingMask.Bits & EventMask.Bits) ? hit.Collider.SceneObject : null;
     }
 
     protected internal override void Update()
