@@ -32,7 +32,7 @@ using Velto.Lua;
     nameof(Util.IsLogEnabel), nameof(Util.IsLogWarningEnabel), nameof(Util.IsLogErrorEnabel),
     nameof(Util.Log), nameof(Util.LogWarning), nameof(Util.LogError), nameof(Util.SetLogLevel),
     nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi), nameof(Util.CallMethod),
-    nameof(Util.ClearMemory))]
+    nameof(Util.ClearMemory), nameof(Util.CaptureScreen), nameof(Util.CaptureScreenshotAndSaveToGallery))]
 [assembly: LuaExport(typeof(FileManager))]
 [assembly: LuaExport(typeof(LogHelper), nameof(LogHelper.Log), nameof(LogHelper.LogError), nameof(LogHelper.Clear),
     nameof(LogHelper.logToFile), nameof(LogHelper.persistentDataPath), "New")]
