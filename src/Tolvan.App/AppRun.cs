@@ -9,7 +9,7 @@ namespace Tolvan.App;
 /// <summary>One run of the app: the display, the engine and the frame loop, until the app or the user ends it.</summary>
 public static class AppRun
 {
-    private const string FirstScene = "MainScene";
+    private const string FirstScene = "StartScene";
     private const string WindowTitle = "Tolvan";
 
     /// <summary>Exit codes of a run ended by a signal follow the shell's rule: 128 and the signal's number.</summary>

@@ -11,6 +11,9 @@ internal sealed class Rendering
 
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>The immediate-mode GUI, drawn over what the cameras drew.</summary>
+    public GuiPass Gui { get; } = new();
+
     /// <summary>Each camera draws, from the lowest depth up, into the frame.</summary>
     public void DrawFrame(IGraphics graphics)
     {
@@ -18,6 +21,7 @@ internal sealed class Rendering
         SortByDepth();
         foreach (var camera in byDepth)
             camera.Draw(graphics, batch, Renderers);
+        Gui.Draw(graphics);
         byDepth.Clear();
         batch.Clear();
     }
