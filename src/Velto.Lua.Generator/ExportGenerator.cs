@@ -27,6 +27,12 @@ public sealed class ExportGenerator : IIncrementalGenerator
                 .Select(Line)
                 .Where(line => line.Type is not null)
                 .ToList();
+
+            // A class may be listed on several lines, each kept by a subsystem of its own: their members add up, and
+            // a line that lists none exports them all.
+            lines = [.. lines.GroupBy(line => line.Type!, SymbolEqualityComparer.Default).Select(group => (
+                (INamedTypeSymbol?)group.Key,
+                group.Any(line => line.Members.IsEmpty) ? ImmutableArray<string>.Empty : group.SelectMany(line => line.Members).Distinct().ToImmutableArray()))];
             if (lines.Count == 0)
                 return;
 

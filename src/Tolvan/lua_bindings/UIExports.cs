@@ -12,7 +12,8 @@ using Velto.Lua;
     nameof(WidgetReference.GetChildReferenceByName), nameof(WidgetReference.GetChildReferenceByIndex),
     nameof(WidgetReference.Find))]
 [assembly: LuaExport(typeof(TextureLoad))]
-[assembly: LuaExport(typeof(ObjectClickEvent), nameof(ObjectClickEvent.onClick), nameof(ObjectClickEvent.Get))]
+[assembly: LuaExport(typeof(ObjectClickEvent), nameof(ObjectClickEvent.onClick), nameof(ObjectClickEvent.Get),
+    nameof(ObjectClickEvent.OnClickEvent))]
 [assembly: LuaExport(typeof(EEventType))]
 [assembly: LuaExport(typeof(EventUtil),
     "New", nameof(EventUtil.AddToolTipHandler), nameof(EventUtil.RemoveToolTipHandler), nameof(EventUtil.AddkeyHandler),

@@ -1,17 +1,48 @@
 namespace Velto;
 
-/// <summary>Draws nothing, and counts what a device would have been given, so that batching can be measured anywhere.</summary>
+/// <summary>
+/// Draws nothing, and counts what a device would have been given, so that batching can be measured anywhere: the
+/// views, draw calls and quads of a frame, and the textures of which a device would hold copies.
+/// </summary>
 public sealed class HeadlessGraphics : IGraphics
 {
+    private readonly Dictionary<int, WeakReference<Texture>> held = [];
+
     public RenderStats Stats { get; private set; }
+
+    /// <summary>The textures drawn so far and neither forgotten nor released since.</summary>
+    public int DeviceTextureCount => held.Count;
 
     public void BeginFrame() => Stats = default;
 
     public void BeginView(in RenderView view) => Stats = Stats with { Views = Stats.Views + 1 };
 
-    public void Draw(QuadBatch batch) => Stats = Stats.With(batch);
+    public void Draw(QuadBatch batch)
+    {
+        Stats = Stats.With(batch);
+        foreach (var run in batch.Runs)
+        {
+            if (!held.ContainsKey(run.Texture.InstanceId))
+                held.Add(run.Texture.InstanceId, new WeakReference<Texture>(run.Texture));
+        }
+    }
 
     public void EndView() { }
 
-    public void Forget(Texture texture) { }
+    public void Forget(Texture texture) => held.Remove(texture.InstanceId);
+
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        foreach (var (id, texture) in held)
+        {
+            if (texture.TryGetTarget(out var alive) && alive.IsAlive)
+                continue;
+
+            held.Remove(id);
+            released++;
+        }
+
+        return released;
+    }
 }

@@ -192,4 +192,15 @@ public sealed class EventBindingTests : UiLuaTest
         Assert.Equal(["button position", "button any", "button any"], Heard);
         Sprite button() => Root.Transform.Find("button")!.SceneObject.GetComponent<Sprite>()!;
     }
+
+    [Theory]
+    [InlineData("EventUtil.AddClickHandler(nil, hear)", "AddClickHandler obj is NULL, AddClickHandler Failed!")]
+    [InlineData("EventUtil.AddClickHandler(button, nil)", "func is NULL, AddClickHandler Failed!")]
+    public void A_click_handler_without_an_object_or_a_function_is_refused_in_the_log(string call, string logged)
+    {
+        Run(call);
+
+        Assert.Contains(logged, Assert.Single(TakeErrors()));
+        Assert.Equal(2.0, Run("return EEventType.T_CLICK"));
+    }
 }

@@ -1,3 +1,5 @@
+using Velto;
+
 /// <summary>The host's unpacking, as it reports it: "START", "PROGRESS", then "FINISHED" or "FAILURE".</summary>
 public sealed partial class JavaCallVelto
 {
