@@ -29,6 +29,7 @@ public sealed class ProgressPanelTests : LoadingFixture
     public ProgressPanelTests()
     {
         Preferences.SetInt("IsUnitTestPlayMode", 1);
+        (AppConst.GameSuitPath, AppConst.GameSuitName) = (Util.DataPath + "dummy", "dummy");
         var host = new SceneObject(Velto.AppFacade.HostObjectName);
         host.SetActive(false);
         GameManager.instance = host.AddComponent<GameManager>();

@@ -42,13 +42,9 @@ public sealed partial class ProgressPanel
 
         State.Loading = true;
         if (Application.Platform == RuntimePlatform.Android)
-        {
-            // The packaged file is an entry of the app's archive, which a request reads off the main thread.
-            GamePageStackManager.Instance.StartRoutine(CopyPackagedEntry());
-            return;
-        }
-
-        CopyBundle();
+            CopyPackagedEntry();
+        else
+            CopyBundle();
         EnterAndQueue();
     }
 
@@ -168,24 +164,28 @@ public sealed partial class ProgressPanel
         x.Log("完成LoadingPanel.velto3d文件释放");
     }
 
-    private static IEnumerable<Wait> CopyPackagedEntry()
+    /// <summary>
+    /// Copies the panel's bundle out of the app's package, an archive whose entries a web request reads; this waits for
+    /// it, since the panel's page is entered right after.
+    /// </summary>
+    private static void CopyPackagedEntry()
     {
         var source = Util.AppContentPath() + bundleName;
         var target = FileManager.getWritablePath() + bundleName;
         x.Log("正在解包文件:>" + source);
         LogHelper.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnExtractResource: >>>>{0}", source));
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        using (var request = new UrlRequest(source).Send())
+        using var request = new WebRequest(source);
+        request.Send();
+        SpinWait.SpinUntil(() => request.IsDone);
+        if (request.Error is { } error)
         {
-            yield return Wait.For(request);
-            if (request.Error is { } error)
-                x.LogError(error);
-            else
-                AtomicFile.WriteAllBytes(target, request.Bytes!);
+            x.LogError(error);
+            return;
         }
 
+        AtomicFile.WriteAllBytes(target, request.Data);
         x.Log("完成LoadingPanel.velto3d文件释放");
-        EnterAndQueue();
     }
 
     /// <summary>Asks for the hand-over to Lua, once a process, and then copies the suit's remote contents when asked.</summary>
