@@ -5,7 +5,7 @@ namespace Velto;
 /// camera's culling mask under the pointer hears hover, press and click, as widgets do from <see cref="UICamera"/>.
 /// While the pointer is over a widget of a UI, the widget takes the events and this gives none.
 /// </summary>
-public sealed class PhysicsRaycaster : Component
+public sealed class PhysicsPointer : Component
 {
     private Camera? camera;
     private SceneObject? hovered, pressed;
