@@ -1,7 +1,8 @@
 -- The sample lobby, walked as a player would: the login page comes up over the backdrop with its music, the name
 -- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, logging out
--- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device. Each button is checked to be what the pointer
--- hits at its centre; the step it starts is then taken through the panel's own Lua, as a click would take it.
+-- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device.
+-- Each button is checked to be what the pointer hits at its centre; the step it starts is then taken through the
+-- panel's own Lua, as a click would take it.
 local manager = GamePageStackManager.Instance
 local player = AudioPlayManager.Instance
 
