@@ -8,7 +8,7 @@ namespace ClientCommon;
 /// The Lua component of a pooled scene object that is not a panel. An object enabled for the first time runs "Start"
 /// and "OnEnable" at once, before the engine's own start. Returning it to its pool runs "OnRecycle".
 /// </summary>
-public class ObjectBaseLua : Base, IPoolObject
+public partial class ObjectBaseLua : Base, IPoolObject
 {
     protected LuaFunction? _OnRecycle;
 
@@ -57,7 +57,7 @@ public class ObjectBaseLua : Base, IPoolObject
 
     public void OnRecycle()
     {
-        if (_OnRecycle is not null && self is not null)
+        if (Bound(_OnRecycle))
             _OnRecycle.Call(self);
         hadInitialized = false;
         isIndependent = false;
