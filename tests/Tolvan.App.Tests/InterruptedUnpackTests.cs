@@ -19,7 +19,7 @@ public sealed class InterruptedUnpackTests : IDisposable
     {
         var app = PackApp();
         var root = folder[$"data/{Identifier}"];
-        string[] args = ["--headless", "--fixed-step", "--app", app, "--data", folder["data"]];
+        string[] args = ["--headless", "--fixed-step", "--app", app, "--data", folder["data"], "--platform", "ios"];
 
         using (var killed = TheProgram.Start(args))
         {
