@@ -209,7 +209,6 @@ public sealed class InterruptedUpdateTests : IDisposable
             end
             print("ended " .. ended)
             """);
-        return ["--headless", "--fixed-step", "--platform", "ios", "--app", folder["app"], "--data", folder["data"],
-            "--script", script];
+        return ["--headless", "--fixed-step", "--platform", "ios", "--app", folder["app"], "--data", folder["data"], "--script", script];
     }
 }

@@ -23,6 +23,9 @@ public sealed partial class EventBox
     /// <summary>How many dispatches of each id are running, nested ones included.</summary>
     private readonly Dictionary<int, int> running = [];
 
+    /// <summary>The tweeners whose every end this box hears, by event id: a second binding must not hear it twice.</summary>
+    private readonly HashSet<(UITweener, int)> tweenHooks = [];
+
     /// <summary>Setting it to an object also puts the notifier on that object, unless it has one.</summary>
     public SceneObject? Obj
     {
@@ -143,11 +146,18 @@ public sealed partial class EventBox
         (obj, notify) = (null, null);
     }
 
-    /// <summary>Binds a function to the end of a tweener on the object, when it has one of the kind asked for.</summary>
+    /// <summary>
+    /// Binds a function to the end of a tweener on the object, when it has one of the kind asked for. A one-shot hook
+    /// leaves the tweener after its first end; the function stays bound.
+    /// </summary>
     internal void AddTweenHandler(int type, UITweener? tweener, LuaFunction func, bool oneShot, object?[] extra)
     {
         AddHandler(type, func, extra);
-        tweener?.AddOnFinished(() =>
+        if (tweener is null || tweenHooks.Contains((tweener, type)))
+            return;
+        if (!oneShot)
+            tweenHooks.Add((tweener, type));
+        tweener.AddOnFinished(() =>
         {
             if (obj is not null)
                 DoFuncs(type);

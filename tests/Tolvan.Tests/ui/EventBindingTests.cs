@@ -203,13 +203,14 @@ public sealed class EventBindingTests : UiLuaTest
     }
 
     [Fact]
-    public void A_tween_handler_hears_only_the_end_of_the_tweener_of_its_kind()
+    public void A_tween_handler_hears_each_end_of_the_tweener_of_its_kind_once()
     {
         var moving = button().SceneObject.AddComponent<TweenPosition>();
         (moving.To, moving.Duration) = (new Vector3(10, 0, 0), 0.1f);
         Run("""
             EventUtil.AddOnTweenHandler(button, 2, hear, false, 'alpha')
             EventUtil.AddOnTweenHandler(button, 1, hear, true, 'position')
+            EventUtil.AddOnTweenHandler(button, hear, false, 'any')
             EventUtil.AddOnTweenHandler(button, hear, false, 'any')
             """);
 
