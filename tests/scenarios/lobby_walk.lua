@@ -1,3 +1,4 @@
+-- platform: ios
 -- The sample lobby, walked as a player would: the login page comes up over the backdrop with its music, the name
 -- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, and logging out
 -- leads back to the login page. Headless, so with no sound device. Each button is checked to be what the pointer
