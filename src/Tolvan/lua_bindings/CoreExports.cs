@@ -43,6 +43,8 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(LogHelper), nameof(LogHelper.Log), nameof(LogHelper.LogError), nameof(LogHelper.Clear),
     nameof(LogHelper.logToFile), nameof(LogHelper.persistentDataPath), "New")]
 [assembly: LuaExport(typeof(ZipMgr))]
+// The material members of the utility library.
+[assembly: LuaExport(typeof(Util), nameof(Util.SetMatColor), nameof(Util.SetRenderColor))]
 [assembly: LuaExport(typeof(LuaFileUtils))]
 [assembly: LuaExport(typeof(LuaManager),
     nameof(LuaManager.GetLuaState), nameof(LuaManager.InitStart), nameof(LuaManager.DoFile),

@@ -37,8 +37,9 @@ using Velto.Lua;
     nameof(EventUtil.RemoveMotionTurnHandler), nameof(EventUtil.AddDestroyHandler), nameof(EventUtil.RemoveDestroyHandler),
     nameof(EventUtil.AddOnTweenHandler), nameof(EventUtil.RemoveTweenHandler))]
 
-// Engine records that the relays above hand to scripts.
-[assembly: LuaExport(typeof(PointerEventData), nameof(PointerEventData.Target), nameof(PointerEventData.Position),
-    nameof(PointerEventData.Button))]
+// Engine pieces that the relays above stand on, and the drawing of the bone animation.
+[assembly: LuaExport(typeof(PointerEvent), nameof(PointerEvent.Target), nameof(PointerEvent.Position),
+    nameof(PointerEvent.Button))]
 [assembly: LuaExport(typeof(EventTrigger))]
-[assembly: LuaExport(typeof(PhysicsRaycaster))]
+[assembly: LuaExport(typeof(PhysicsPointer))]
+[assembly: LuaExport(typeof(SkeletonRenderer))]

@@ -7,7 +7,7 @@ namespace Velto.Desktop;
 /// it is first drawn, and again after each <see cref="Texture.Apply"/>; a run of a batch is one draw call, and a
 /// change of clip flushes what is queued, because the scissor is state of the whole device.
 /// </summary>
-internal sealed unsafe class GlGraphics : IGraphics
+internal sealed unsafe partial class GlGraphics : IGraphics
 {
     /// <summary>The colour of a frame that was not asked for another, where no camera clears.</summary>
     private static readonly Color Background = new(30 / 255f, 30 / 255f, 32 / 255f);
@@ -40,6 +40,7 @@ internal sealed unsafe class GlGraphics : IGraphics
     {
         BeginFrame();
         Rlgl.DrawRenderBatchActive();
+        BindTarget(view);
         var (x, y, width, height) = Pixels(view.Viewport);
         Rlgl.Viewport(x, y, width, height);
         ClearViewport(view, x, y, width, height);
@@ -80,11 +81,14 @@ internal sealed unsafe class GlGraphics : IGraphics
     {
         Rlgl.DrawRenderBatchActive();
         Clip(null);
+        UnbindTarget();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public void Forget(Texture texture)
     {
+        if (ForgetTarget(texture))
+            return;
         if (uploaded.Remove(texture.InstanceId, out var copy))
             Rlgl.UnloadTexture(copy.Id);
     }
@@ -161,8 +165,22 @@ internal sealed unsafe class GlGraphics : IGraphics
 
     private uint DeviceTexture(Texture texture)
     {
+        if (texture is RenderTexture render)
+            return Target(render).Colour;
         if (uploaded.TryGetValue(texture.InstanceId, out var copy) && copy.Version == texture.Version)
+        {
+            if (copy.Wrap != texture.Wrap)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Gl.Load();
+                Gl.BindTexture(Gl.Texture2D, copy.Id);
+                GlTextures.Configure(texture);
+                Gl.BindTexture(Gl.Texture2D, 0);
+                uploaded[texture.InstanceId] = copy with { Wrap = texture.Wrap };
+            }
+
             return copy.Id;
+        }
 
         var id = copy.Id;
         fixed (byte* pixels = texture.Rgba)
@@ -172,8 +190,9 @@ internal sealed unsafe class GlGraphics : IGraphics
                 id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
                 Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+                var wrap = texture.Wrap == TextureWrap.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
             }
             else
             {
@@ -183,7 +202,8 @@ internal sealed unsafe class GlGraphics : IGraphics
             }
         }
 
-        uploaded[texture.InstanceId] = new DeviceCopy(copy.Texture ?? new WeakReference<Texture>(texture), id, texture.Version);
+        uploaded[texture.InstanceId] =
+            new DeviceCopy(copy.Texture ?? new WeakReference<Texture>(texture), id, texture.Version, texture.Wrap);
         return id;
     }
 
@@ -214,5 +234,5 @@ internal sealed unsafe class GlGraphics : IGraphics
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
 
-    private readonly record struct DeviceCopy(WeakReference<Texture> Texture, uint Id, int Version);
+    private readonly record struct DeviceCopy(WeakReference<Texture> Texture, uint Id, int Version, TextureWrap Wrap);
 }

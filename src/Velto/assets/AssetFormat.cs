@@ -9,6 +9,10 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".prefab.json", TemplateReader.Read),
         Of(".scene.json", TemplateReader.Read),
         Of(".skeleton.json", SkeletonReader.Read),
+        Of(".clip.json", ClipReader.Read),
+        Of(".mat.json", Material.Import),
+        Of(".glsl", Shader.Import),
+        Of(".glb", GltfReader.Read),
         Of(".ttf", Font.Read),
         Of(".otf", Font.Read),
         Of(".png", Texture.Import),
@@ -19,6 +23,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".mp3", AudioClip.Import),
         Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
         Of(".atlas.json", SpriteAtlas.Read),
+        Of(AnimatorController.Suffix, AnimatorController.Read),
     ];
 
     public static AssetFormat? For(string path) =>

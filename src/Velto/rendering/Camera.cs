@@ -55,6 +55,9 @@ public sealed partial class Camera : Component
     [Authored]
     public Rect Rect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Runs just before the camera draws, in the frame or on demand: after it, its clearing and drawing.</summary>
+    public event Action<Camera>? WillRender;
+
     /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
     public static Camera? Main
     {
@@ -73,12 +76,21 @@ public sealed partial class Camera : Component
     /// <summary>The enabled cameras, in the order they were enabled.</summary>
     public static Camera[] AllCameras => [.. Engine.Current.Rendering.Cameras];
 
-    /// <summary><see cref="Rect"/> in screen pixels, cut to the screen.</summary>
+    /// <summary>What the camera draws into instead of the screen, or null.</summary>
+    [Authored]
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The shader everything is drawn with instead of its own, set by <see cref="SetReplacementShader"/>.</summary>
+    public Shader? ReplacementShader { get; private set; }
+
+    public string ReplacementTag { get; private set; } = "";
+
+    /// <summary><see cref="Rect"/> in pixels of the screen, or of <see cref="TargetTexture"/>, cut to it.</summary>
     public Rect PixelRect
     {
         get
         {
-            var (width, height) = (Screen.Width, Screen.Height);
+            var (width, height) = TargetTexture.IfAlive() is { } target ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
             var left = Math.Clamp(Rect.X, 0, 1) * width;
             var bottom = Math.Clamp(Rect.Y, 0, 1) * height;
             var right = Math.Clamp(Rect.Max.X, 0, 1) * width;
@@ -87,6 +99,10 @@ public sealed partial class Camera : Component
         }
     }
 
+    public int PixelWidth => (int)PixelRect.Width;
+
+    public int PixelHeight => (int)PixelRect.Height;
+
     /// <summary>Width over height of <see cref="PixelRect"/>; 1 while it is empty.</summary>
     public float Aspect => PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels.Width / pixels.Height : 1;
 
@@ -94,23 +110,32 @@ public sealed partial class Camera : Component
 
     protected override void OnDisable() => Engine.Current.Rendering.Cameras.Remove(this);
 
-    internal void Draw(IGraphics graphics, QuadBatch batch, List<Renderer> renderers)
+    /// <summary>
+    /// Draws everything with <paramref name="shader"/> in place of each material's shader, keeping the materials'
+    /// values. With a tag, only what a shader has the same value of that tag for as the replacement is drawn, and the
+    /// rest is left out; with an empty tag, everything is.
+    /// </summary>
+    public void SetReplacementShader(Shader shader, string tag) => (ReplacementShader, ReplacementTag) = (shader, tag ?? "");
+
+    public void ResetReplacementShader() => (ReplacementShader, ReplacementTag) = (null, "");
+
+    /// <summary>Takes on another camera's settings and its place in the world; the object's parent stays.</summary>
+    public void CopyFrom(Camera other)
     {
-        var viewport = PixelRect;
-        if (viewport.Width <= 0 || viewport.Height <= 0)
-            return;
-
-        batch.Clear();
-        // By index: a renderer that enables another while it draws must not end the frame.
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i] is var renderer && CullingMask.Contains(renderer.SceneObject.Layer))
-                renderer.DrawGuarded(this, batch);
-        }
-
-        graphics.BeginView(new RenderView(viewport, WorldToClip, ClearFlags, BackgroundColor));
-        if (batch.QuadCount > 0)
-            graphics.Draw(batch);
-        graphics.EndView();
+        (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
+        (NearClipPlane, FarClipPlane, Depth) = (other.NearClipPlane, other.FarClipPlane, other.Depth);
+        (CullingMask, ClearFlags, BackgroundColor, Rect) = (other.CullingMask, other.ClearFlags, other.BackgroundColor, other.Rect);
+        TargetTexture = other.TargetTexture;
+        (ReplacementShader, ReplacementTag) = (other.ReplacementShader, other.ReplacementTag);
+        Transform.Position = other.Transform.Position;
+        Transform.Rotation = other.Transform.Rotation;
     }
+
+    /// <summary>Draws the camera's picture now, into its target or the frame, whether or not it is enabled.</summary>
+    public void Render() => Engine.Current.Rendering.Draw(this, Engine.Current.Display.Graphics);
+
+    internal void AnnounceRender() => WillRender?.Invoke(this);
+
+    /// <summary>The pixels drawn into, or null when they are none.</summary>
+    internal Rect? Viewport => PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels : null;
 }

@@ -1,25 +1,40 @@
 namespace Velto;
 
 /// <summary>
-/// A component that cameras draw: each camera whose culling mask holds the object's layer asks it for its quads,
-/// once a frame. Renderers draw in the order they were enabled. A subclass that overrides <see cref="OnEnable"/> or
-/// <see cref="OnDisable"/> calls the base method.
+/// A component that cameras draw: each camera whose culling mask holds the object's layer asks it for its quads or
+/// meshes, once a frame. Quads draw in the order the renderers were enabled; meshes by their materials' queues. A
+/// subclass that overrides <see cref="OnEnable"/> or <see cref="OnDisable"/> calls the base method.
 /// </summary>
-public abstract class Renderer : Component
+public abstract partial class Renderer : Component
 {
+    /// <summary>Whether the renderer draws at all; a hidden one keeps its state.</summary>
+    [Authored]
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Runs just before the renderer is drawn for a camera, so that its values can follow that view.</summary>
+    public event Action<Renderer, Camera>? WillDraw;
+
     /// <summary>Adds this frame's quads, as the camera sees them, to the batch.</summary>
-    protected abstract void Draw(QuadBatch batch, Camera camera);
+    protected virtual void Draw(QuadBatch batch, Camera camera) { }
+
+    /// <summary>Adds this frame's meshes, one draw a material slot, to the list.</summary>
+    private protected virtual void DrawMeshes(MeshBatch batch, Camera camera) { }
 
     protected override void OnEnable() => Engine.Current.Rendering.Renderers.Add(this);
 
     protected override void OnDisable() => Engine.Current.Rendering.Renderers.Remove(this);
 
     /// <summary>What a renderer throws is logged, and the other renderers still draw.</summary>
-    internal void DrawGuarded(Camera camera, QuadBatch batch)
+    internal void DrawGuarded(Camera camera, QuadBatch batch, MeshBatch meshes)
     {
+        if (!Visible)
+            return;
+
         try
         {
+            WillDraw?.Invoke(this, camera);
             Draw(batch, camera);
+            DrawMeshes(meshes, camera);
         }
         catch (Exception error)
         {

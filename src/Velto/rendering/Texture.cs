@@ -7,18 +7,22 @@ namespace Velto;
 /// copy of them that <see cref="Apply"/> brings up to date. Pixel (0, 0) is the bottom-left one, as on the screen,
 /// and texture coordinate (0, 0) is that corner.
 /// </summary>
-public sealed class Texture : Asset
+public class Texture : Asset
 {
     private readonly byte[] rgba;
 
     /// <summary>A texture of transparent black pixels.</summary>
-    public Texture(int width, int height)
+    public Texture(int width, int height) : this(width, height, withPixels: true)
+    {
+    }
+
+    private protected Texture(int width, int height, bool withPixels)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture has at least one pixel, not {width} x {height}.");
 
         (Width, Height) = (width, height);
-        rgba = new byte[(long)width * height * Image.BytesPerPixel];
+        rgba = withPixels ? new byte[(long)width * height * Image.BytesPerPixel] : [];
     }
 
     /// <summary>A texture with the pixels of an image.</summary>
@@ -32,6 +36,12 @@ public sealed class Texture : Asset
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>How coordinates outside 0 to 1 sample: clamped to the edge, or repeating the texture.</summary>
+    public TextureWrap Wrap { get; set; }
+
+    /// <summary>Whether the pixels live in memory, readable and writable; a render texture's live on the device only.</summary>
+    public bool IsReadable => rgba.Length > 0;
 
     /// <summary>Counts the calls of <see cref="Apply"/>, so that a device can tell that its copy is out of date.</summary>
     public int Version { get; private set; }
@@ -80,6 +90,8 @@ public sealed class Texture : Asset
     /// <summary>The pixels as an image, top row first.</summary>
     public Image ToImage()
     {
+        if (!IsReadable)
+            throw new InvalidOperationException($"Texture \"{Name}\" has no readable pixels: it lives on the device.");
         var row = Width * Image.BytesPerPixel;
         var pixels = new byte[rgba.Length];
         for (var y = 0; y < Height; y++)
@@ -95,6 +107,8 @@ public sealed class Texture : Asset
 
     private int Offset(int x, int y)
     {
+        if (!IsReadable)
+            throw new InvalidOperationException($"Texture \"{Name}\" has no readable pixels: it lives on the device.");
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             throw new ArgumentOutOfRangeException(nameof(x),
@@ -105,4 +119,11 @@ public sealed class Texture : Asset
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+}
+
+/// <summary>How a texture is sampled outside its edges.</summary>
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
 }

@@ -111,7 +111,7 @@ stripView.Movement = Velto.ScrollMovement.Horizontal
 stripView.RestrictWithinPanel = false
 local cards = child("cards", strip, 0, 0)
 for i = 0, 11 do
-    local card = sprite("card" .. i, cards, -300 + i * 110, 0, 96, 64, { r = 0.8, g = 0.3 + (i % 6) * 0.1, b = 0.5, a = 1 }, 0)
+    local card = sprite("card" .. i, cards, -258 + i * 110, 0, 96, 64, { r = 0.8, g = 0.3 + (i % 6) * 0.1, b = 0.5, a = 1 }, 0)
     card.HitTest = true
     label("card_label" .. i, card.SceneObject, 0, 0, 96, 64, tostring(i + 1), 24, white, 1)
 end

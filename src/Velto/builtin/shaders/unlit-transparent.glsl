@@ -1,0 +1,25 @@
+// Blended by alpha, drawn after the opaque queue from far to near, both faces.
+#pragma tags RenderType=Transparent Queue=Transparent Cull=Off
+uniform sampler2D _MainTex;
+uniform vec4 _MainTex_ST;
+uniform vec4 _Color;
+
+#ifdef VERTEX
+out vec2 v_uv;
+out vec4 v_color;
+void main()
+{
+    v_uv = a_uv * _MainTex_ST.xy + _MainTex_ST.zw;
+    v_color = a_color;
+    gl_Position = u_worldToClip * worldPosition();
+}
+#endif
+
+#ifdef FRAGMENT
+in vec2 v_uv;
+in vec4 v_color;
+void main()
+{
+    fragColor = texture(_MainTex, v_uv) * _Color * v_color;
+}
+#endif

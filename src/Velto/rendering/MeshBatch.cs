@@ -1,0 +1,183 @@
+namespace Velto;
+
+/// <summary>One submesh drawn with one material.</summary>
+/// <param name="ObjectToWorld">Ignored when the draw has bones: their matrices lead to world space.</param>
+/// <param name="Bones">Skinning matrices (bind pose, then the bone's pose), the first <paramref name="BoneCount"/> in use.</param>
+/// <param name="Block">Values over the material's, or null.</param>
+/// <param name="Projection">For a projector's draw: world space to the projector's texture space; else identity.</param>
+/// <param name="Layer">The layer of the renderer's object.</param>
+/// <param name="Keywords">The shader's keywords that are on, one bit each in the order of <see cref="Shader.Keywords"/>.</param>
+public readonly record struct MeshDraw(Mesh Mesh, int SubMesh, Material Material, Shader Shader,
+    MaterialPropertyBlock? Block, Matrix4x4 ObjectToWorld, Matrix4x4[]? Bones, int BoneCount, int Queue,
+    Matrix4x4 Projection, bool IsProjection, int Layer, int Keywords);
+
+/// <summary>
+/// The meshes of one camera's frame. Renderers add draws in any order; <see cref="Sort"/> puts them in drawing order:
+/// opaque queues first, lowest queue first and then in the order added, then the draws of projectors on them, then
+/// transparent queues, lowest first and far to near within a queue. The buffers are kept, so a steady frame
+/// allocates nothing.
+/// </summary>
+public sealed class MeshBatch
+{
+    private static readonly KeyOrder Order = new();
+
+    private MeshDraw[] draws = new MeshDraw[64];
+    private SortKey[] keys = new SortKey[64];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<MeshDraw> Draws => draws.AsSpan(0, Count);
+
+    /// <summary>Seconds of game time, which shaders read in u_time.x.</summary>
+    public float Time { get; internal set; }
+
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>The shader that the camera draws everything with instead, with the tag that chooses what it draws.</summary>
+    internal (Shader Shader, string Tag)? Replacement { get; private set; }
+
+    /// <summary>How much a skinned mesh may reach past its bounds at rest once its bones bend it.</summary>
+    private const float BentReach = 1.25f;
+
+    private readonly Vector4[] frustum = new Vector4[6];
+    private HashSet<string> keywords = [];
+
+    /// <summary>Empties the batch for a camera's view, at a game time, with the global keywords that are on.</summary>
+    public void Begin(Camera viewer, float time, HashSet<string> enabledKeywords)
+    {
+        keywords = enabledKeywords;
+        Array.Clear(draws, 0, Count);
+        Count = 0;
+        CameraPosition = viewer.Transform.Position;
+        Replacement = viewer.ReplacementShader is { } shader ? (shader, viewer.ReplacementTag) : null;
+        Time = time;
+        FillFrustum(viewer.WorldToClip);
+    }
+
+    /// <summary>Draws left out because their bounds lay wholly outside the view, since <see cref="Begin"/>.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Adds the draw of one submesh; the camera's replacement shader, when it has one, applies here.</summary>
+    public void Add(Mesh mesh, int subMesh, Material material, MaterialPropertyBlock? block, in Matrix4x4 objectToWorld,
+        int layer, Matrix4x4[]? bones = null, int boneCount = 0)
+    {
+        var shader = material.Shader;
+        if (Replacement is var (replacement, tag))
+        {
+            if (!Replaces(replacement, tag, shader))
+                return;
+            shader = replacement;
+        }
+
+        var queue = material.RenderQueue;
+        // A skinned mesh is placed by its bones; the first one stands for the whole when sorting and culling.
+        var skinned = bones is { } && boneCount > 0;
+        var placement = skinned ? bones![0] : objectToWorld;
+        var centre = Vector3.Transform(mesh.Bounds.Center, placement);
+        var radius = mesh.Bounds.Size.Length() / 2 * LargestScale(placement) * (skinned ? BentReach : 1);
+        if (!InView(centre, radius))
+        {
+            Culled++;
+            return;
+        }
+
+        Push(new MeshDraw(mesh, subMesh, material, shader, block, objectToWorld, bones, boneCount, queue,
+            Matrix4x4.Identity, IsProjection: false, layer, shader.EnabledKeywords(keywords)),
+            Vector3.Distance(centre, CameraPosition));
+    }
+
+    /// <summary>Adds a projector's draw over every opaque draw whose object it reaches.</summary>
+    internal void Project(Projector projector)
+    {
+        if (projector.Material.IfAlive() is not { } material)
+            return;
+
+        var projection = projector.WorldToTexture;
+        var opaque = Count;
+        for (var i = 0; i < opaque; i++)
+        {
+            var draw = draws[i];
+            if (draw.IsProjection || draw.Queue > Shader.LastOpaqueQueue || !projector.Reaches(draw.Layer))
+                continue;
+            Push(draw with
+            {
+                Material = material,
+                Shader = material.Shader,
+                Block = null,
+                Queue = Shader.LastOpaqueQueue,
+                Projection = projection,
+                IsProjection = true,
+                Keywords = material.Shader.EnabledKeywords(keywords)
+            }, 0);
+        }
+    }
+
+    /// <summary>Sorts the draws into drawing order.</summary>
+    public void Sort() => Array.Sort(keys, draws, 0, Count, Order);
+
+    /// <summary>The six planes of a view, inward, from its clip matrix (row vectors): a point is inside when on the positive side of all.</summary>
+    private void FillFrustum(in Matrix4x4 m)
+    {
+        Culled = 0;
+        var (x, y, z, w) = (new Vector4(m.M11, m.M21, m.M31, m.M41), new Vector4(m.M12, m.M22, m.M32, m.M42),
+            new Vector4(m.M13, m.M23, m.M33, m.M43), new Vector4(m.M14, m.M24, m.M34, m.M44));
+        frustum[0] = w + x;
+        frustum[1] = w - x;
+        frustum[2] = w + y;
+        frustum[3] = w - y;
+        frustum[4] = w + z;
+        frustum[5] = w - z;
+        for (var i = 0; i < frustum.Length; i++)
+        {
+            var length = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
+            frustum[i] = length > 0 ? frustum[i] / length : frustum[i];
+        }
+    }
+
+    private bool InView(Vector3 centre, float radius)
+    {
+        foreach (var plane in frustum)
+        {
+            if ((plane.X * centre.X) + (plane.Y * centre.Y) + (plane.Z * centre.Z) + plane.W < -radius)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+
+    private bool Replaces(Shader replacement, string tag, Shader original) =>
+        tag.Length == 0 || (original.Tags.TryGetValue(tag, out var value) && replacement.Tags.GetValueOrDefault(tag) == value);
+
+    private void Push(in MeshDraw draw, float distance)
+    {
+        if (Count == draws.Length)
+        {
+            Array.Resize(ref draws, Count * 2);
+            Array.Resize(ref keys, Count * 2);
+        }
+
+        var transparent = draw.Queue > Shader.LastOpaqueQueue && !draw.IsProjection;
+        keys[Count] = new SortKey(draw.Queue, draw.IsProjection ? 1 : 0, transparent ? -distance : 0, Count);
+        draws[Count++] = draw;
+    }
+
+    private readonly record struct SortKey(int Queue, int Pass, float Depth, int Order);
+
+    private sealed class KeyOrder : IComparer<SortKey>
+    {
+        public int Compare(SortKey a, SortKey b)
+        {
+            if (a.Queue != b.Queue)
+                return a.Queue.CompareTo(b.Queue);
+            if (a.Pass != b.Pass)
+                return a.Pass.CompareTo(b.Pass);
+            if (a.Depth != b.Depth)
+                return a.Depth.CompareTo(b.Depth);
+            return a.Order.CompareTo(b.Order);
+        }
+    }
+}

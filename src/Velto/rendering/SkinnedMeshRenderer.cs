@@ -1,0 +1,58 @@
+namespace Velto;
+
+/// <summary>
+/// Draws a mesh bent by bones: each vertex follows up to four of <see cref="Bones"/>, by weight, through the mesh's
+/// bind poses. The device does the bending; each frame the renderer works out one matrix a bone.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    private Matrix4x4[] skinning = [];
+
+    [Authored]
+    public Mesh? SharedMesh { get; set; }
+
+    /// <summary>The bones, in the order of the mesh's bind poses and of its vertices' bone indices.</summary>
+    [Authored]
+    public Transform?[] Bones { get; set; } = [];
+
+    /// <summary>The top of the skeleton; the bones' poses are taken as they are, so it only names the skeleton.</summary>
+    [Authored]
+    public Transform? RootBone { get; set; }
+
+    /// <summary>Kept for the content that sets it: the bones are posed each frame whether or not the mesh is in view.</summary>
+    [Authored]
+    public bool UpdateWhenOffscreen { get; set; }
+
+    private protected override void DrawMeshes(MeshBatch batch, Camera camera)
+    {
+        if (SharedMesh.IfAlive() is not { } mesh)
+            return;
+
+        var boneCount = Math.Min(Bones.Length, mesh.BindPoses.Length);
+        if (boneCount > 0)
+            Pose(mesh, boneCount);
+
+        ref readonly var objectToWorld = ref Transform.LocalToWorld;
+        var materials = SharedMaterials;
+        for (var slot = 0; slot < mesh.SubMeshes.Length && slot < materials.Length; slot++)
+        {
+            if (materials[slot].IfAlive() is { } material)
+                batch.Add(mesh, slot, material, PropertyBlock, objectToWorld, SceneObject.Layer, skinning, boneCount);
+        }
+    }
+
+    /// <summary>Fills the skinning matrices: the mesh's space to the bone's at rest, then the bone's to the world now.</summary>
+    private void Pose(Mesh mesh, int boneCount)
+    {
+        if (skinning.Length < boneCount)
+            skinning = new Matrix4x4[boneCount];
+
+        for (var i = 0; i < boneCount; i++)
+        {
+            // A bone that has gone leaves its vertices where the renderer's object is.
+            skinning[i] = Bones[i].IfAlive() is { } bone
+                ? mesh.BindPoses[i] * bone.LocalToWorld
+                : Transform.LocalToWorld;
+        }
+    }
+}
