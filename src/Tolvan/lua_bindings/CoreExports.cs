@@ -85,3 +85,6 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(SoundManager),
     nameof(SoundManager.LoadAudioClip), nameof(SoundManager.CanPlayBackSound), nameof(SoundManager.PlayBacksound),
     nameof(SoundManager.CanPlaySoundEffect), nameof(SoundManager.Play))]
+
+// The template-file look-ups of the utility library.
+[assembly: LuaExport(typeof(Util), nameof(Util.FindCurrentGamePrefabPathByName), nameof(Util.FindAssetPathByName))]
