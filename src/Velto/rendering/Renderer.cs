@@ -7,10 +7,6 @@ namespace Velto;
 /// </summary>
 public abstract partial class Renderer : Component
 {
-    /// <summary>Whether the renderer draws at all; a hidden one keeps its state.</summary>
-    [Authored]
-    public bool Visible { get; set; } = true;
-
     /// <summary>Runs just before the renderer is drawn for a camera, so that its values can follow that view.</summary>
     public event Action<Renderer, Camera>? WillDraw;
 
@@ -27,9 +23,6 @@ public abstract partial class Renderer : Component
     /// <summary>What a renderer throws is logged, and the other renderers still draw.</summary>
     internal void DrawGuarded(Camera camera, QuadBatch batch, MeshBatch meshes)
     {
-        if (!Visible)
-            return;
-
         try
         {
             WillDraw?.Invoke(this, camera);
