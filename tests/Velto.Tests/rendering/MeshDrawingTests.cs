@@ -41,7 +41,7 @@ public sealed class MeshDrawingTests : EngineTest
         Quad("near glass", glass, z: 1);
         Quad("rock", opaque, z: 5);
         Quad("far glass", glass, z: 8);
-        Quad("weed", opaque, z: 2).SharedMaterials[0]!.RenderQueue = 1900;
+        Quad("weed", opaque, z: 2).SharedMaterials[0]!.RenderQueue = 90;
 
         Step();
 
