@@ -20,7 +20,7 @@ public static partial class Util
     }
 
     /// <summary>
-    /// Colours the first renderer among the object and its descendants through its own property values, so that the
+    /// Colours the first active renderer among the object and its descendants through its own property values, so that the
     /// material stays shared: "_Color", and with <paramref name="isMask"/> also "_SpecColor" in opaque black. The
     /// object may be given as itself or as any of its components.
     /// </summary>
@@ -32,7 +32,7 @@ public static partial class Util
             Component component => component.SceneObject,
             _ => null,
         };
-        if (target?.GetComponentInChildren<Renderer>(includeInactive: true) is not { } renderer)
+        if (target?.GetComponentInChildren<Renderer>() is not { } renderer)
             return;
 
         renderer.GetPropertyBlock(RenderColorBlock);
