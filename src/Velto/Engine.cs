@@ -36,10 +36,12 @@ public sealed class Engine : IDisposable
     internal ApplicationState Application { get; } = new();
     internal InputState Input { get; } = new();
     internal ActionQueue MainThread { get; } = new();
+    internal HostBridge Bridge { get; } = new();
     internal SceneGraph Scene { get; } = new();
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal AnimatorRunner Animators { get; } = new();
     internal Rendering Rendering { get; } = new();
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
@@ -53,6 +55,7 @@ public sealed class Engine : IDisposable
 
         Input.BeginFrame(Display);
         Application.FollowDisplay(Display);
+        Bridge.DeliverMessages();
         MainThread.Drain();
 
         Components.StartNewcomers();
@@ -60,12 +63,14 @@ public sealed class Engine : IDisposable
         while (Time.TakeFixedStep())
         {
             Components.Run(Callbacks.FixedUpdate);
+            Physics.ReportTriggers();
             Routines.Resume(RoutinePhase.FixedStep);
         }
 
         Components.Run(Callbacks.Update);
         Routines.Resume(RoutinePhase.Update);
         Tweens.Run(Time);
+        Animators.Run((float)Time.Delta);
         Components.Run(Callbacks.LateUpdate);
         Audio.Mix(Time.UnscaledDelta);
 

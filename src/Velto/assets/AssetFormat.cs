@@ -23,6 +23,7 @@ public sealed record AssetFormat(string Suffix, Type AssetType, Func<AssetFile, 
         Of(".mp3", AudioClip.Import),
         Of(AssetBundleManifest.Suffix, AssetBundleManifest.Read),
         Of(".atlas.json", SpriteAtlas.Read),
+        Of(AnimatorController.Suffix, AnimatorController.Read),
     ];
 
     public static AssetFormat? For(string path) =>

@@ -30,6 +30,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    /// <summary>The box as it stands in the world.</summary>
+    internal OrientedBox WorldBox => new(Transform.LocalToWorld, Center, Size);
+
     internal override bool Intersect(in Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;

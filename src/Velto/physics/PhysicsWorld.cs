@@ -1,13 +1,128 @@
 namespace Velto;
 
-/// <summary>The enabled colliders of the running engine.</summary>
+/// <summary>The enabled colliders of the running engine, and the trigger overlaps between them.</summary>
 internal sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = [];
+    private readonly List<Entry> sweep = [];
+    private readonly Dictionary<long, Pair> touching = [], touchingNow = [];
+    private readonly List<(Pair Pair, TriggerPhase Phase)> events = [];
+    private Dictionary<long, Pair> previous, current;
+
+    public PhysicsWorld() => (previous, current) = (touching, touchingNow);
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
     public void Add(Collider collider) => colliders.Add(collider);
 
     public void Remove(Collider collider) => colliders.Remove(collider);
+
+    /// <summary>
+    /// Finds the overlapping pairs and tells their objects, after a fixed step. The broad phase sorts the boxes by
+    /// their left edge, kept from step to step so that the sort has little to do, and sweeps along x.
+    /// </summary>
+    public void ReportTriggers()
+    {
+        FindPairs();
+        foreach (var (key, pair) in previous)
+        {
+            if (!current.ContainsKey(key))
+                events.Add((pair, TriggerPhase.Exit));
+        }
+
+        (previous, current) = (current, previous);
+        current.Clear();
+        foreach (var (pair, phase) in events)
+        {
+            Deliver(pair.A, pair.B, phase);
+            Deliver(pair.B, pair.A, phase);
+        }
+
+        events.Clear();
+    }
+
+    private void FindPairs()
+    {
+        sweep.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider is BoxCollider box)
+                sweep.Add(new Entry(box, box.WorldBox));
+        }
+
+        SortByLeftEdge();
+        for (var i = 0; i < sweep.Count; i++)
+        {
+            var a = sweep[i];
+            for (var j = i + 1; j < sweep.Count && sweep[j].Min.X <= a.Max.X; j++)
+            {
+                var b = sweep[j];
+                if (!(a.Collider.IsTrigger || b.Collider.IsTrigger) || !a.Touches(b) || !a.Box.Overlaps(b.Box))
+                    continue;
+
+                var pair = a.Collider.InstanceId < b.Collider.InstanceId ? new Pair(a.Collider, b.Collider) : new Pair(b.Collider, a.Collider);
+                var key = ((long)pair.A.InstanceId << 32) | (uint)pair.B.InstanceId;
+                current[key] = pair;
+                events.Add((pair, previous.ContainsKey(key) ? TriggerPhase.Stay : TriggerPhase.Enter));
+            }
+        }
+    }
+
+    /// <summary>Insertion sort: stable, allocation-free, and quick on a list that the last step left nearly sorted.</summary>
+    private void SortByLeftEdge()
+    {
+        for (var i = 1; i < sweep.Count; i++)
+        {
+            var entry = sweep[i];
+            var j = i - 1;
+            for (; j >= 0 && sweep[j].Min.X > entry.Min.X; j--)
+                sweep[j + 1] = sweep[j];
+            sweep[j + 1] = entry;
+        }
+    }
+
+    private static void Deliver(Collider to, Collider other, TriggerPhase phase)
+    {
+        if (!to.IsAlive)
+            return;
+
+        foreach (var component in to.SceneObject.Components)
+        {
+            if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled)
+                continue;
+
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter: handler.OnTriggerEnter(other); break;
+                    case TriggerPhase.Stay: handler.OnTriggerStay(other); break;
+                    default: handler.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, component);
+            }
+        }
+    }
+
+    private enum TriggerPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct Pair(Collider A, Collider B);
+
+    private readonly struct Entry(BoxCollider collider, OrientedBox box)
+    {
+        public readonly BoxCollider Collider = collider;
+        public readonly OrientedBox Box = box;
+        public readonly Vector3 Min = box.Center - box.Extent, Max = box.Center + box.Extent;
+
+        public bool Touches(in Entry other) =>
+            Min.Y <= other.Max.Y && other.Min.Y <= Max.Y && Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
+    }
 }

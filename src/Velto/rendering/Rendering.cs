@@ -15,6 +15,9 @@ internal sealed class Rendering
 
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>The immediate-mode GUI, drawn over what the cameras drew.</summary>
+    public GuiPass Gui { get; } = new();
+
     public List<Projector> Projectors { get; } = [];
 
     /// <summary>The global shader keywords that are on.</summary>
@@ -33,6 +36,7 @@ internal sealed class Rendering
         SortByDepth();
         foreach (var camera in byDepth)
             Draw(camera, graphics);
+        Gui.Draw(graphics);
         byDepth.Clear();
         batch.Clear();
     }

@@ -18,6 +18,9 @@ public abstract class EngineObject
     /// <summary>True from the moment destruction begins, while the last callbacks still see the object alive.</summary>
     internal bool IsDying { get; private protected set; }
 
+    /// <summary>True while the last callbacks of a destruction run, so that they can tell it from a deactivation.</summary>
+    public bool IsBeingDestroyed => IsDying && IsAlive;
+
     /// <summary>Destroys the object at the end of this frame. Until then it is alive and running.</summary>
     public void Destroy()
     {

@@ -30,6 +30,9 @@ internal sealed class SceneGraph
 
     public void Request(string name, ObjectTemplate content) => requested = (name, content);
 
+    /// <summary>The game time at which the running scene was loaded.</summary>
+    public double LoadedAt { get; private set; }
+
     public void LoadRequestedScene()
     {
         if (requested is not var (name, content))
@@ -38,6 +41,7 @@ internal sealed class SceneGraph
         requested = null;
         DestroyRoots(root => !root.IsKept);
         Name = name;
+        LoadedAt = Engine.Current.Time.Now;
 
         // The holder wakes nothing until every root is in place, so an Awake can find any of them.
         var holder = ObjectCopier.Copy(content.Root);

@@ -51,6 +51,9 @@ public abstract class Tween
     /// <summary>How fast this tween runs; 0 holds it where it stands. It multiplies <see cref="Tweens.TimeScale"/>.</summary>
     public float TimeScale { get; set; } = 1;
 
+    /// <summary>Holds the tween where it stands: neither its delay nor its time moves while it is set.</summary>
+    public bool IsPaused { get; set; }
+
     /// <summary>Runs on real time, so that pausing the game with <see cref="Time.Scale"/> does not stop it.</summary>
     public bool IgnoresTimeScale { get; set; }
 
@@ -117,6 +120,8 @@ public abstract class Tween
             return;
         }
 
+        if (IsPaused)
+            return;
         if (time.FrameCount > madeInFrame)
             position += (IgnoresTimeScale ? time.UnscaledDelta : time.Delta) * TimeScale * globalScale;
         if (position + Tolerance < Delay)

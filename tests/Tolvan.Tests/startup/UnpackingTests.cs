@@ -103,6 +103,8 @@ public sealed class UnpackingTests : StartTest
         Assert.False(GameManager.initialize);
         Assert.Equal("", Preferences.GetString(AppConst.SPName));
         Assert.False(File.Exists(Folder["outside.txt"]));
+        // This scene has no progress panel to show the failure, so the error log says it.
+        Assert.Contains(TakeErrors(), error => error.Contains("unpacking of the packaged resources failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public static class LuaHelper
     /// <summary>A host callback without arguments that calls the function.</summary>
     public static Action Action(LuaFunction func) => () => func.Call();
 
+    /// <summary>A UI event callback that calls the function with the event's object.</summary>
+    public static Action<SceneObject> VoidDelegate(LuaFunction func) => go => func.Call(go);
+
     public static void OnCallLuaFunc(byte[] data, LuaFunction? func)
     {
         func?.Call(data);

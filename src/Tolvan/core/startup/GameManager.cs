@@ -22,6 +22,8 @@ public sealed class GameManager : Manager
     /// <summary>The unpacking's listeners. Scripts may add theirs.</summary>
     public ExtractEvent? m_ExtractEvent;
 
+    private bool handOverStarted;
+
     /// <summary>The last percentage passed on as "PROGRESS".</summary>
     public float previousProgress = -1;
 
@@ -88,10 +90,12 @@ public sealed class GameManager : Manager
         if (Application.Platform == RuntimePlatform.Android)
         {
             x.Log("CallPlatformExtractResource = Android");
+            ProgressPanel.LoadPanel();
             PlatformInterface.Instance.CrossPlatFormInstance.OnExtractResource();
             return;
         }
 
+        ProgressPanel.LoadPanel();
         var content = Util.AppContentPath();
         if (!Directory.Exists(content))
         {
@@ -118,10 +122,16 @@ public sealed class GameManager : Manager
         CopyFiles.DoCopy(lines, OnProgress, OnFinish);
     }
 
-    /// <summary>The hand-over: the Lua host starts, then the lobby's game script.</summary>
+    /// <summary>The hand-over: the Lua host starts, then the lobby's game script, then the pages ("GamePageStackManager.Run").</summary>
     /// <exception cref="Velto.Lua.LuaException">A script raised, or "Main" is missing; the hand-over stops there.</exception>
     public void OnResourceInited()
     {
+        // The host's end of unpacking can reach here from the message receiver and from the progress panel; Lua
+        // starts once.
+        if (handOverStarted)
+            return;
+
+        handOverStarted = true;
         if (ApplicationConst.isUnitTestPlayMode)
         {
             initialize = true;
@@ -136,6 +146,7 @@ public sealed class GameManager : Manager
             lua.DoFile("Logic/Game");
             CallOnInitOK(lua);
             DependenceManager.Instance.Init(AppConst.GameSuitName, true);
+            GamePageStackManager.Instance.PageStackManagerInitGameStack(false);
             AudioPlayManager.Instance.Init();
             initialize = true;
         }

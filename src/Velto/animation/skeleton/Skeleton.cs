@@ -28,7 +28,24 @@ public sealed class Skeleton : Asset
 
     public int IndexOfBone(string name) => Array.FindIndex(bones, bone => bone.Name == name);
 
-    /// <summary>Loads the texture or atlas region that an attachment names, as the skeleton's file refers to it.</summary>
+    /// <summary>Loads the texture or atlas that an attachment names, as the skeleton's file refers to it.</summary>
     /// <exception cref="AssetException">There is no such image, or it is something else.</exception>
     public Asset LoadImage(SpriteAttachment attachment, Type type) => loadReference(attachment.Image, type);
+
+    /// <summary>The picture an attachment shows: a whole texture, or the region of an atlas named after "#".</summary>
+    /// <exception cref="AssetException">There is no such texture, atlas or region.</exception>
+    public (Texture Texture, Rect Uv) LoadPicture(SpriteAttachment attachment)
+    {
+        if (attachment.Image.Split('#', 2) is not [var file, var region])
+            return ((Texture)loadReference(attachment.Image, typeof(Texture)), new Rect(0, 0, 1, 1));
+
+        var atlas = (SpriteAtlas)loadReference(file, typeof(SpriteAtlas));
+        if (atlas.Texture.IfAlive() is not { } texture)
+            throw new AssetException(file, "the atlas has no texture");
+        if (atlas.GetSprite(region) is not { } sprite)
+            throw new AssetException(file, $"has no sprite \"{region}\" for the attachment \"{attachment.Name}\"");
+        var rect = sprite.Rect;
+        return (texture, new Rect(rect.X / texture.Width, rect.Y / texture.Height, rect.Width / texture.Width,
+            rect.Height / texture.Height));
+    }
 }

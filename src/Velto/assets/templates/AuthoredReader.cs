@@ -10,12 +10,12 @@ internal sealed class AuthoredReader(AssetFile file, SceneObject? root, string p
 {
     public AssetException Error(string problem) => file.Error(place + problem);
 
-    /// <summary>Sets the members that a JSON object names, in any letter case.</summary>
-    public object Fill(object target, JsonElement json, string? except = null)
+    /// <summary>Sets the members that a JSON object names, in any letter case, but for the fields <paramref name="except"/> names.</summary>
+    public object Fill(object target, JsonElement json, params string[] except)
     {
         var owner = target.GetType();
         Expect(json, JsonValueKind.Object, $"the fields of {owner.Name}");
-        foreach (var field in json.EnumerateObject().Where(field => field.Name != except))
+        foreach (var field in json.EnumerateObject().Where(field => !except.Contains(field.Name)))
         {
             var member = Array.Find(AuthoredMember.Of(owner),
                     candidate => candidate.Name.Equals(field.Name, StringComparison.OrdinalIgnoreCase))

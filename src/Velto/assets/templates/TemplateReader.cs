@@ -14,7 +14,7 @@ internal sealed class TemplateReader(AssetFile file)
         var reader = new TemplateReader(file);
         var root = reader.ReadObject(json.RootElement, parent: null, inherited: [], parentPath: null);
         foreach (var (component, fields, place) in reader.unfilled)
-            new AuthoredReader(file, root, place).Fill(component, fields, except: "type");
+            new AuthoredReader(file, root, place).Fill(component, fields, "type");
         return new ObjectTemplate(root);
     }
 

@@ -14,6 +14,9 @@ public static class Time
     /// <summary>Real time since start-up, at this instant.</summary>
     public static double RealTime => Engine.Current.Options.Clock.Now;
 
+    /// <summary>Game seconds since the running scene was loaded.</summary>
+    public static float TimeSinceSceneLoad => (float)(Engine.Current.Time.Now - Engine.Current.Scene.LoadedAt);
+
     public static float DeltaTime => (float)Engine.Current.Time.Delta;
 
     public static float UnscaledDeltaTime => (float)Engine.Current.Time.UnscaledDelta;
