@@ -1,3 +1,4 @@
+-- platform: ios
 -- The panel of every widget, built from Lua under the GUI root; its values are checked as they are set. Run
 -- tests/scenarios/ui/window.lua in a window to use it with the mouse and the keyboard.
 local here = debug.getinfo(1, "S").source:match("^@(.*/)") or "./"
