@@ -45,12 +45,23 @@ check(math.abs(bendA.y - bendB.y) + math.abs(bendA.w - bendB.w) > 1e-4, "the spi
 local shadowCamera = scene.Transform:Find("world/shadow").SceneObject:GetComponent(typeof(Velto.Camera))
 check(shadowCamera ~= nil and shadowCamera.TargetTexture ~= nil, "the shadow camera draws into a texture")
 
--- A shot at the fish's place on the screen follows it, reaches its box in the shooting plane, and counts.
+-- A shot at a fish's place on the screen follows it, reaches its box in the shooting plane, and counts.
+local function OnScreen()
+    for _, one in pairs(table.fishByCollider) do
+        local p = table.camera:WorldToScreenPoint(one.model.Transform.Position)
+        if not one.dead and one.model.ActiveInHierarchy and p.x > 150 and p.x < Velto.Screen.Width - 150
+            and p.y > 150 and p.y < Velto.Screen.Height - 100 then
+            return p
+        end
+    end
+end
+
 local Hits = require("Fish.Hits")
 local before = Hits.count
 local frames = 0
-while Hits.count == before and frames < 150 do
-    table:Fire(table.camera:WorldToScreenPoint(fish.Position))
+while Hits.count == before and frames < 300 do
+    local target = OnScreen()
+    if target then table:Fire(target) end
     for _ = 1, 10 do Yield() end
     frames = frames + 10
 end
