@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velto;
 
 /// <summary>The enabled colliders of the running engine, and the trigger overlaps between them.</summary>
@@ -41,31 +43,75 @@ internal sealed class PhysicsWorld
         events.Clear();
     }
 
+    /// <summary>
+    /// Only pairs with a trigger count, so each trigger looks through the boxes whose left edges lie within its reach:
+    /// from its own left edge less the widest box, up to its right edge. A pair of two triggers is taken by the one
+    /// sorted first.
+    /// </summary>
     private void FindPairs()
     {
         sweep.Clear();
+        var widest = 0f;
         foreach (var collider in colliders)
         {
-            if (collider is BoxCollider box)
-                sweep.Add(new Entry(box, box.WorldBox));
+            if (collider is not BoxCollider box)
+                continue;
+            var entry = new Entry(box, box.WorldBox);
+            widest = MathF.Max(widest, entry.Max.X - entry.Min.X);
+            sweep.Add(entry);
         }
 
         SortByLeftEdge();
-        for (var i = 0; i < sweep.Count; i++)
+        KeepSortedOrder();
+        var entries = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 0; i < entries.Length; i++)
         {
-            var a = sweep[i];
-            for (var j = i + 1; j < sweep.Count && sweep[j].Min.X <= a.Max.X; j++)
-            {
-                var b = sweep[j];
-                if (!(a.Collider.IsTrigger || b.Collider.IsTrigger) || !a.Touches(b) || !a.Box.Overlaps(b.Box))
-                    continue;
+            ref readonly var trigger = ref entries[i];
+            if (!trigger.Collider.IsTrigger)
+                continue;
 
-                var pair = a.Collider.InstanceId < b.Collider.InstanceId ? new Pair(a.Collider, b.Collider) : new Pair(b.Collider, a.Collider);
+            for (var j = FirstFrom(entries, trigger.Min.X - widest); j < entries.Length && entries[j].Min.X <= trigger.Max.X; j++)
+            {
+                ref readonly var other = ref entries[j];
+                if (j == i || (other.Collider.IsTrigger && j < i) || other.Max.X < trigger.Min.X || !trigger.Touches(other)
+                    || !trigger.Box.Overlaps(other.Box))
+                {
+                    continue;
+                }
+
+                var pair = trigger.Collider.InstanceId < other.Collider.InstanceId
+                    ? new Pair(trigger.Collider, other.Collider)
+                    : new Pair(other.Collider, trigger.Collider);
                 var key = ((long)pair.A.InstanceId << 32) | (uint)pair.B.InstanceId;
                 current[key] = pair;
                 events.Add((pair, previous.ContainsKey(key) ? TriggerPhase.Stay : TriggerPhase.Enter));
             }
         }
+    }
+
+    /// <summary>The first entry whose left edge is at or right of <paramref name="x"/>.</summary>
+    private static int FirstFrom(ReadOnlySpan<Entry> entries, float x)
+    {
+        var (low, high) = (0, entries.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (entries[middle].Min.X < x)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        return low;
+    }
+
+    /// <summary>Puts the colliders in the order of the sort, so that the next step's sort starts from it.</summary>
+    private void KeepSortedOrder()
+    {
+        if (sweep.Count != colliders.Count)
+            return;
+        for (var i = 0; i < sweep.Count; i++)
+            colliders[i] = sweep[i].Collider;
     }
 
     /// <summary>Insertion sort: stable, allocation-free, and quick on a list that the last step left nearly sorted.</summary>
