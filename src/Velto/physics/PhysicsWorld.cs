@@ -5,10 +5,20 @@ namespace Velto;
 /// <summary>The enabled colliders of the running engine, and the trigger overlaps between them.</summary>
 internal sealed class PhysicsWorld
 {
+    private const float MinimumCell = 0.05f;
+
+    /// <summary>Cells along the grid's longer side at most, so that one far box cannot make the grid huge.</summary>
+    private const int MaximumCells = 256;
+
     private readonly List<Collider> colliders = [];
     private readonly List<Entry> sweep = [];
     private readonly Dictionary<long, Pair> touching = [], touchingNow = [];
     private readonly List<(Pair Pair, TriggerPhase Phase)> events = [];
+    private readonly List<Link> links = [];
+    private int[] heads = [];
+    private Vector2 origin;
+    private float cell;
+    private int columns, rows;
     private Dictionary<long, Pair> previous, current;
 
     public PhysicsWorld() => (previous, current) = (touching, touchingNow);
@@ -19,10 +29,7 @@ internal sealed class PhysicsWorld
 
     public void Remove(Collider collider) => colliders.Remove(collider);
 
-    /// <summary>
-    /// Finds the overlapping pairs and tells their objects, after a fixed step. The broad phase sorts the boxes by
-    /// their left edge, kept from step to step so that the sort has little to do, and sweeps along x.
-    /// </summary>
+    /// <summary>Finds the overlapping pairs and tells their objects, after a fixed step.</summary>
     public void ReportTriggers()
     {
         FindPairs();
@@ -44,88 +51,98 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Only pairs with a trigger count, so each trigger looks through the boxes whose left edges lie within its reach:
-    /// from its own left edge less the widest box, up to its right edge. A pair of two triggers is taken by the one
-    /// sorted first.
+    /// The broad phase is a grid over x and y laid over this step's boxes, its cells about as wide as the boxes are on
+    /// average: each box is filed in the cells its bounds cover, and each trigger looks only at the boxes filed in its
+    /// own cells, so the work follows how many boxes lie near each trigger rather than how many there are. A pair of
+    /// two triggers is taken by the one listed first; a pair met in several cells is taken once. The grid's arrays
+    /// grow only when the scene does, so a steady step allocates nothing.
     /// </summary>
     private void FindPairs()
     {
         sweep.Clear();
-        var widest = 0f;
+        var (low, high, sizes) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
         foreach (var collider in colliders)
         {
             if (collider is not BoxCollider box)
                 continue;
             var entry = new Entry(box, box.WorldBox);
-            widest = MathF.Max(widest, entry.Max.X - entry.Min.X);
+            (low, high) = (Vector2.Min(low, new Vector2(entry.Min.X, entry.Min.Y)), Vector2.Max(high, new Vector2(entry.Max.X, entry.Max.Y)));
+            sizes += MathF.Max(entry.Max.X - entry.Min.X, entry.Max.Y - entry.Min.Y);
             sweep.Add(entry);
         }
 
-        SortByLeftEdge();
-        KeepSortedOrder();
+        if (sweep.Count == 0)
+            return;
+
+        var extent = high - low;
+        (origin, cell) = (low, MathF.Max(MathF.Max(sizes / sweep.Count, MinimumCell), MathF.Max(extent.X, extent.Y) / MaximumCells));
+        (columns, rows) = ((int)(extent.X / cell) + 1, (int)(extent.Y / cell) + 1);
+        File();
         var entries = CollectionsMarshal.AsSpan(sweep);
         for (var i = 0; i < entries.Length; i++)
         {
-            ref readonly var trigger = ref entries[i];
-            if (!trigger.Collider.IsTrigger)
+            if (!entries[i].Collider.IsTrigger)
                 continue;
 
-            for (var j = FirstFrom(entries, trigger.Min.X - widest); j < entries.Length && entries[j].Min.X <= trigger.Max.X; j++)
+            var (x0, y0, x1, y1) = Cells(entries[i]);
+            for (var y = y0; y <= y1; y++)
             {
-                ref readonly var other = ref entries[j];
-                if (j == i || (other.Collider.IsTrigger && j < i) || other.Max.X < trigger.Min.X || !trigger.Touches(other)
-                    || !trigger.Box.Overlaps(other.Box))
+                for (var x = x0; x <= x1; x++)
                 {
-                    continue;
+                    for (var link = heads[(y * columns) + x]; link >= 0; link = links[link].Next)
+                        Test(entries, i, links[link].Entry);
                 }
-
-                var pair = trigger.Collider.InstanceId < other.Collider.InstanceId
-                    ? new Pair(trigger.Collider, other.Collider)
-                    : new Pair(other.Collider, trigger.Collider);
-                var key = ((long)pair.A.InstanceId << 32) | (uint)pair.B.InstanceId;
-                current[key] = pair;
-                events.Add((pair, previous.ContainsKey(key) ? TriggerPhase.Stay : TriggerPhase.Enter));
             }
         }
     }
 
-    /// <summary>The first entry whose left edge is at or right of <paramref name="x"/>.</summary>
-    private static int FirstFrom(ReadOnlySpan<Entry> entries, float x)
+    private void Test(ReadOnlySpan<Entry> entries, int i, int j)
     {
-        var (low, high) = (0, entries.Length);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            if (entries[middle].Min.X < x)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-
-        return low;
-    }
-
-    /// <summary>Puts the colliders in the order of the sort, so that the next step's sort starts from it.</summary>
-    private void KeepSortedOrder()
-    {
-        if (sweep.Count != colliders.Count)
+        ref readonly var trigger = ref entries[i];
+        ref readonly var other = ref entries[j];
+        if (j == i || (other.Collider.IsTrigger && j < i) || !trigger.Touches(other))
             return;
-        for (var i = 0; i < sweep.Count; i++)
-            colliders[i] = sweep[i].Collider;
+
+        var pair = trigger.Collider.InstanceId < other.Collider.InstanceId
+            ? new Pair(trigger.Collider, other.Collider)
+            : new Pair(other.Collider, trigger.Collider);
+        var key = ((long)pair.A.InstanceId << 32) | (uint)pair.B.InstanceId;
+        if (current.ContainsKey(key) || !trigger.Box.Overlaps(other.Box))
+            return;
+
+        current[key] = pair;
+        events.Add((pair, previous.ContainsKey(key) ? TriggerPhase.Stay : TriggerPhase.Enter));
     }
 
-    /// <summary>Insertion sort: stable, allocation-free, and quick on a list that the last step left nearly sorted.</summary>
-    private void SortByLeftEdge()
+    /// <summary>Files every box in the cells that its bounds cover.</summary>
+    private void File()
     {
-        for (var i = 1; i < sweep.Count; i++)
+        if (heads.Length < columns * rows)
+            heads = new int[columns * rows * 2];
+        Array.Fill(heads, -1, 0, columns * rows);
+        links.Clear();
+        var entries = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 0; i < entries.Length; i++)
         {
-            var entry = sweep[i];
-            var j = i - 1;
-            for (; j >= 0 && sweep[j].Min.X > entry.Min.X; j--)
-                sweep[j + 1] = sweep[j];
-            sweep[j + 1] = entry;
+            var (x0, y0, x1, y1) = Cells(entries[i]);
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var at = (y * columns) + x;
+                    links.Add(new Link(i, heads[at]));
+                    heads[at] = links.Count - 1;
+                }
+            }
         }
     }
+
+    private (int X0, int Y0, int X1, int Y1) Cells(in Entry entry) =>
+        (Column(entry.Min.X), Row(entry.Min.Y), Column(entry.Max.X), Row(entry.Max.Y));
+
+    private int Column(float x) => Math.Clamp((int)((x - origin.X) / cell), 0, columns - 1);
+
+    private int Row(float y) => Math.Clamp((int)((y - origin.Y) / cell), 0, rows - 1);
 
     private static void Deliver(Collider to, Collider other, TriggerPhase phase)
     {
@@ -162,6 +179,9 @@ internal sealed class PhysicsWorld
 
     private readonly record struct Pair(Collider A, Collider B);
 
+    /// <summary>A box filed in a cell, and the next box filed in the same cell (or -1).</summary>
+    private readonly record struct Link(int Entry, int Next);
+
     private readonly struct Entry(BoxCollider collider, OrientedBox box)
     {
         public readonly BoxCollider Collider = collider;
@@ -169,6 +189,6 @@ internal sealed class PhysicsWorld
         public readonly Vector3 Min = box.Center - box.Extent, Max = box.Center + box.Extent;
 
         public bool Touches(in Entry other) =>
-            Min.Y <= other.Max.Y && other.Min.Y <= Max.Y && Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
+            Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y && Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
     }
 }
