@@ -16,7 +16,7 @@ public sealed class BeatErrorTests : IDisposable
         folder.Write("source/settings.json", """{ "identifier": "com.example.lobby" }""");
         folder.Write("source/content/dummy/mirovesta-lua/src/Main.lua", "function Main() end");
         folder.Write("source/content/dummy/mirovesta-lua/src/Logic/Game.lua", "Game = {}");
-        Assert.Equal(0, TheProgram.Run(["pack", folder["source"], folder["app"]]).ExitCode);
+        Assert.Equal(0, TheProgram.Run(["pack", folder["source"], folder["app"], "--platform", "ios"]).ExitCode);
         var script = folder.Write("fails.lua", $$"""
             local runs = 0
             local function Fails()
@@ -30,12 +30,13 @@ public sealed class BeatErrorTests : IDisposable
             """);
 
         var outcome = TheProgram.Run(["--headless", "--fixed-step", "--app", folder["app"], "--data", folder["data"],
-            "--script", script]);
+            "--platform", "ios", "--script", script]);
 
         Assert.Equal(0, outcome.ExitCode);
         var runs = int.Parse(outcome.Output.Trim(), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(runs, 10, 20);
-        var logged = outcome.ErrorLines.Where(line => line.StartsWith("[error]", StringComparison.Ordinal)).ToList();
+        // The app has no progress panel, which the start logs as an error of its own.
+        var logged = outcome.ErrorLines.Where(line => line.StartsWith("[error]", StringComparison.Ordinal) && line.Contains("the beat fails", StringComparison.Ordinal)).ToList();
         Assert.Equal(runs, logged.Count);
         for (var run = 1; run <= runs; run++)
             Assert.Single(logged, line => line.EndsWith($"fails.lua:4: the beat fails, run {run}", StringComparison.Ordinal));

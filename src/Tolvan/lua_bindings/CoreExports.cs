@@ -32,7 +32,7 @@ using Velto.Lua;
     nameof(Util.IsLogEnabel), nameof(Util.IsLogWarningEnabel), nameof(Util.IsLogErrorEnabel),
     nameof(Util.Log), nameof(Util.LogWarning), nameof(Util.LogError), nameof(Util.SetLogLevel),
     nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi), nameof(Util.CallMethod),
-    nameof(Util.ClearMemory),
+    nameof(Util.ClearMemory), nameof(Util.CaptureScreen), nameof(Util.CaptureScreenshotAndSaveToGallery),
     nameof(Util.Child), nameof(Util.Peer), nameof(Util.GUIParent), nameof(Util.ObjectParent),
     nameof(Util.FindRootObjectInScene), nameof(Util.ShowShadowPro), nameof(Util.ClearChild), nameof(Util.AddComponent),
     nameof(Util.SetLocalPos), nameof(Util.SetPos), nameof(Util.SetLocalScale), nameof(Util.SetLocalRot),
@@ -91,3 +91,6 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(SoundManager),
     nameof(SoundManager.LoadAudioClip), nameof(SoundManager.CanPlayBackSound), nameof(SoundManager.PlayBacksound),
     nameof(SoundManager.CanPlaySoundEffect), nameof(SoundManager.Play))]
+
+// The template-file look-ups of the utility library.
+[assembly: LuaExport(typeof(Util), nameof(Util.FindCurrentGamePrefabPathByName), nameof(Util.FindAssetPathByName))]

@@ -12,7 +12,7 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(BaseLua),
     nameof(BaseLua.Initialize), nameof(BaseLua.ReInit), nameof(BaseLua.BindLuaScript), nameof(BaseLua.OnInit),
     nameof(BaseLua.OnGet), nameof(BaseLua.OnRecycle), nameof(BaseLua.ToggleShow), nameof(BaseLua.OnReceive),
-    nameof(BaseLua.OnAwake), nameof(BaseLua.NoNeedReInit))]
+    nameof(BaseLua.OnAwake), nameof(BaseLua.widgetReference), nameof(BaseLua.NoNeedReInit))]
 [assembly: LuaExport(typeof(ObjectBaseLua),
     nameof(ObjectBaseLua.BindLuaScript), nameof(ObjectBaseLua.OnInit), nameof(ObjectBaseLua.OnGet),
     nameof(ObjectBaseLua.OnRecycle), nameof(ObjectBaseLua.ToggleShow), nameof(ObjectBaseLua.DestroyGameObject))]

@@ -15,7 +15,8 @@ internal sealed unsafe partial class GlGraphics : IGraphics
     /// <summary>No corner has this colour, so the first corner of a batch always sends its own.</summary>
     private static readonly Color NoColour = new(0, 0, 0, -1);
 
-    private readonly Dictionary<Texture, (uint Id, int Version, TextureWrap Wrap)> uploaded = [];
+    /// <summary>The device's copies by texture instance; the textures are held weakly, so that unused ones can go.</summary>
+    private readonly Dictionary<int, DeviceCopy> uploaded = [];
     private Color? requestedClear;
     private bool isDrawing;
     private Rect? scissor;
@@ -88,8 +89,24 @@ internal sealed unsafe partial class GlGraphics : IGraphics
     {
         if (ForgetTarget(texture))
             return;
-        if (uploaded.Remove(texture, out var copy))
+        if (uploaded.Remove(texture.InstanceId, out var copy))
             Rlgl.UnloadTexture(copy.Id);
+    }
+
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        foreach (var (id, copy) in uploaded)
+        {
+            if (copy.Texture.TryGetTarget(out var texture) && texture.IsAlive)
+                continue;
+
+            uploaded.Remove(id);
+            Rlgl.UnloadTexture(copy.Id);
+            released++;
+        }
+
+        return released + ReleaseDestroyedMeshesAndTargets();
     }
 
     /// <summary>Sends everything queued to the device, so that the frame buffer holds the whole frame so far.</summary>
@@ -150,7 +167,7 @@ internal sealed unsafe partial class GlGraphics : IGraphics
     {
         if (texture is RenderTexture render)
             return Target(render).Colour;
-        if (uploaded.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+        if (uploaded.TryGetValue(texture.InstanceId, out var copy) && copy.Version == texture.Version)
         {
             if (copy.Wrap != texture.Wrap)
             {
@@ -159,33 +176,35 @@ internal sealed unsafe partial class GlGraphics : IGraphics
                 Gl.BindTexture(Gl.Texture2D, copy.Id);
                 GlTextures.Configure(texture);
                 Gl.BindTexture(Gl.Texture2D, 0);
-                uploaded[texture] = copy with { Wrap = texture.Wrap };
+                uploaded[texture.InstanceId] = copy with { Wrap = texture.Wrap };
             }
 
             return copy.Id;
         }
 
+        var id = copy.Id;
         fixed (byte* pixels = texture.Rgba)
         {
-            if (copy.Id == 0)
+            if (id == 0)
             {
-                copy.Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+                id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
                 var wrap = texture.Wrap == TextureWrap.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_S, wrap);
-                Rlgl.TextureParameters(copy.Id, Rlgl.TEXTURE_WRAP_T, wrap);
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+                Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
             }
             else
             {
                 // What is queued still samples the texture: it must draw with the pixels it was queued with.
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.UpdateTexture(copy.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+                Rlgl.UpdateTexture(id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
             }
         }
 
-        uploaded[texture] = (copy.Id, texture.Version, texture.Wrap);
-        return copy.Id;
+        uploaded[texture.InstanceId] =
+            new DeviceCopy(copy.Texture ?? new WeakReference<Texture>(texture), id, texture.Version, texture.Wrap);
+        return id;
     }
 
     /// <summary>Sends one corner. The layer keeps the colour for the corners that follow, so it is sent when it changes.</summary>
@@ -214,4 +233,6 @@ internal sealed unsafe partial class GlGraphics : IGraphics
         new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+
+    private readonly record struct DeviceCopy(WeakReference<Texture> Texture, uint Id, int Version, TextureWrap Wrap);
 }

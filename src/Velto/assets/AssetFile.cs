@@ -26,7 +26,7 @@ public sealed class AssetFile(AssetSource source, string path, byte[] bytes)
         if (reference.StartsWith(BuiltInPrefix, StringComparison.Ordinal))
             return BuiltIn.Assets.Load(reference[BuiltInPrefix.Length..], type);
         if (AssetBundle.SplitReference(reference) is var (bundle, asset))
-            return AssetBundle.LoadAcross(this, bundle, asset, type);
+            return source.LoadFromBundle(this, bundle, asset, type);
 
         var folder = "/" + path[..(path.LastIndexOf('/') + 1)];
         return source.LoadReference(this, System.IO.Path.GetFullPath(reference, folder)[1..], type);

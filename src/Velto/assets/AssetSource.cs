@@ -29,6 +29,13 @@ public abstract class AssetSource
     /// <summary>Loads what <paramref name="referrer"/> refers to. A source whose files refer to other sources looks there.</summary>
     protected internal virtual Asset LoadReference(AssetFile referrer, string path, Type type) => Load(path, type);
 
+    /// <summary>
+    /// Loads what <paramref name="referrer"/> refers to in another bundle, "BUNDLE.velto3d:PATH": by default an asset
+    /// of that loaded bundle. A source that stands in for bundles may look elsewhere.
+    /// </summary>
+    protected internal virtual Asset LoadFromBundle(AssetFile referrer, string bundle, string path, Type type) =>
+        AssetBundle.LoadAcross(referrer, bundle, path, type);
+
     protected abstract byte[] ReadBytes(string path);
 
     /// <summary>Forgets every asset imported so far, destroying them when asked; a later load imports afresh.</summary>

@@ -32,6 +32,12 @@ public interface IGraphics
 
     /// <summary>Frees the device's copy of a mesh that is being destroyed.</summary>
     void Forget(Mesh mesh);
+
+    /// <summary>
+    /// Frees the device's copies of the textures that are destroyed or that nothing holds any more (the device holds
+    /// its textures weakly), and answers how many it freed.
+    /// </summary>
+    int ReleaseUnused();
 }
 
 /// <summary>A camera's part of the frame.</summary>

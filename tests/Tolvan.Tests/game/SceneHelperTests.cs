@@ -18,7 +18,7 @@ public sealed class SceneHelperTests : EngineTest
         Step();
         Assert.Equal(curHeigth, set.curHeigth);
         Assert.Equal(40 * curHeigth / 720, camera.FieldOfView, 3);
-        Assert.NotNull(camera.GetComponent<PhysicsRaycaster>());
+        Assert.NotNull(camera.GetComponent<PhysicsPointer>());
     }
 
     [Fact]

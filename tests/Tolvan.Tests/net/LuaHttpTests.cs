@@ -92,6 +92,20 @@ public sealed class LuaHttpTests : EngineTest
     }
 
     [Theory]
+    [InlineData("picture", "texture 3 x 2")]
+    [InlineData("echo", "string GET ")]
+    public void A_texture_request_gives_Lua_a_texture_and_an_answer_that_is_no_picture_as_its_bytes(string path, string expected)
+    {
+        Lua($$"""
+            request({ url = "{{server.Url(path)}}", requestType = "texture", responseType = "t", callBack = function(code, body, err)
+                results[#results + 1] = type(body) == "string" and "string " .. body or "texture " .. body.Width .. " x " .. body.Height
+            end })
+            """);
+
+        Assert.Equal([expected], Results(1));
+    }
+
+    [Theory]
     [InlineData("gzip")]
     [InlineData("deflate")]
     [InlineData("raw-deflate")]
@@ -188,6 +202,7 @@ public sealed class LuaHttpTests : EngineTest
         return path switch
         {
             "echo" => new Reply(200, Encoding.UTF8.GetBytes(request.Method + " " + Encoding.UTF8.GetString(request.Body))),
+            "picture" => new Reply(200, new Texture(3, 2).EncodePng()),
             "gzip" => new Reply(200, Compress(Text, stream => new GZipStream(stream, CompressionLevel.Optimal)), ("Content-Encoding", "gzip")),
             "deflate" => new Reply(200, Compress(Text, stream => new ZLibStream(stream, CompressionLevel.Optimal)), ("Content-Encoding", "deflate")),
             "raw-deflate" => new Reply(200, Compress(Text, stream => new DeflateStream(stream, CompressionLevel.Optimal)), ("Content-Encoding", "Deflate")),

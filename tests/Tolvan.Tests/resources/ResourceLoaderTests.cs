@@ -1,10 +1,5 @@
-using System.IO.Compression;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using ClientCommon;
 using LobbyCore;
-using UrlRequest = Velto.UrlRequest;
 
 namespace Tolvan.Tests;
 
@@ -76,51 +71,5 @@ public sealed class ResourceLoaderTests : LoadingFixture
         Assert.Empty(Scheduler.loadingUnitIDList);
         Assert.Equal(0, Scheduler.currentLoadingTask);
         Assert.Equal(1, new LoadingTask(Page, name, type, 0, args: null).TotalCount);
-    }
-
-    [Fact]
-    public void A_web_request_reads_a_packaged_entry_through_a_jar_url_and_names_a_missing_one()
-    {
-        var archive = Folder["app.apk"];
-        using (var zip = System.IO.Compression.ZipFile.Open(archive, ZipArchiveMode.Create))
-        using (var entry = zip.CreateEntry("assets/config/motd.txt").Open())
-            entry.Write(Encoding.UTF8.GetBytes("from the package"));
-
-        var found = new UrlRequest($"jar:file://{archive}!/assets/config/motd.txt").Send();
-        var missing = new UrlRequest($"jar:file://{archive}!/assets/none.txt").Send();
-        StepUntil(() => found.IsDone && missing.IsDone);
-
-        Assert.Equal("from the package", found.Text);
-        Assert.Null(found.Error);
-        Assert.Null(missing.Bytes);
-        Assert.Contains("assets/none.txt", missing.Error);
-    }
-
-    [Theory]
-    [InlineData("200 OK", "served body", null)]
-    [InlineData("404 Not Found", "", "404")]
-    public void A_web_request_reads_HTTP_off_the_main_thread_and_reports_an_HTTP_error(string status, string body, string? error)
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var server = Task.Run(async () =>
-        {
-            using var client = await listener.AcceptTcpClientAsync();
-            using var stream = client.GetStream();
-            var buffer = new byte[4096];
-            _ = await stream.ReadAsync(buffer);
-            var bytes = Encoding.UTF8.GetBytes(body);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"));
-            await stream.WriteAsync(bytes);
-        });
-
-        var request = new UrlRequest($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/motd").Send();
-        StepUntil(() => request.IsDone);
-        StepUntil(() => server.IsCompleted);
-
-        if (error is null)
-            Assert.Equal(body, request.Text);
-        else
-            Assert.Contains(error, request.Error);
     }
 }

@@ -1,3 +1,4 @@
+using ClientCommon.UI;
 using LobbyCore;
 using Velto;
 using Velto.Lua;
@@ -10,6 +11,9 @@ namespace ClientCommon;
 /// </summary>
 public class BaseLua : Base, IPoolObject
 {
+    /// <summary>The panel's widget reference, taken when the panel starts.</summary>
+    public WidgetReference? widgetReference;
+
     /// <summary>The page stack re-uses the panel as it is, without binding it again.</summary>
     public bool NoNeedReInit;
 
@@ -33,7 +37,7 @@ public class BaseLua : Base, IPoolObject
     public void OnAwake()
     {
         hadInitialized = false;
-        if (_Awake is null || !IsBound)
+        if (!Bound(_Awake))
             return;
 
         x.Log("OnAwake", Name);
@@ -76,6 +80,7 @@ public class BaseLua : Base, IPoolObject
 
         x.Log("Start", Name);
         isStarted = true;
+        widgetReference = SceneObject.GetComponent<WidgetReference>();
         base.Start();
         // The UI root lays its panels out every frame, so a panel needs no refresh of its own here.
         OnEnable();
@@ -90,7 +95,7 @@ public class BaseLua : Base, IPoolObject
     /// <summary>Calls "OnReceive" with the array as one argument.</summary>
     public void OnReceive(object?[]? args)
     {
-        if (_OnReceive is null || !IsBound)
+        if (!Bound(_OnReceive))
             return;
 
         _OnReceive.Call(self, args);
@@ -157,7 +162,7 @@ public class BaseLua : Base, IPoolObject
     protected override void OnDestroy()
     {
         isOnDestroy = true;
-        if (isStarted && _OnDestroy is not null)
+        if (isStarted && Bound(_OnDestroy))
             _OnDestroy.Call(self);
         Dispose();
         Clear();

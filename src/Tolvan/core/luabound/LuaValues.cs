@@ -2,9 +2,17 @@ using Velto.Lua;
 
 namespace ClientCommon;
 
-/// <summary>Typed raw reads of a Lua table's fields. A value of another kind counts as absent and its handle is released.</summary>
+/// <summary>
+/// Typed reads of a Lua table's fields, as Lua's own indexing reads them: a class instance finds the functions of its
+/// class through its metatable. The read is a protected call, so a metamethod that raises comes back as a
+/// <see cref="LuaException"/>. A value of another kind counts as absent and its handle is released.
+/// </summary>
 public static class LuaValues
 {
+    private const string IndexCode = "return function(t, k) return t[k] end";
+
+    private static (LuaState State, LuaFunction Index)? indexer;
+
     public static LuaFunction? Function(LuaTable? table, string key) => Take<LuaFunction>(table, key);
 
     public static LuaTable? Table(LuaTable? table, string key) => Take<LuaTable>(table, key);
@@ -36,5 +44,17 @@ public static class LuaValues
         return null;
     }
 
-    private static object? Read(LuaTable? table, string key) => table is { IsAlive: true } ? table[key] : null;
+    private static object? Read(LuaTable? table, string key) => table is { IsAlive: true } ? Index().Invoke(table, key) : null;
+
+    /// <summary>The indexing function of the open state, made once for it.</summary>
+    private static LuaFunction Index()
+    {
+        var state = LuaState.Instance;
+        if (indexer is { } made && made.State == state && made.Index.IsAlive)
+            return made.Index;
+
+        var index = (LuaFunction)state.DoString(IndexCode, "=index", 1)[0]!;
+        indexer = (state, index);
+        return index;
+    }
 }

@@ -9,12 +9,14 @@ public static partial class Util
         AppFacade.Instance.GetManager<LuaManager>("LuaManager") is { } lua ? lua.CallFunction(module + "." + func, args) : null;
 
     /// <summary>
-    /// The memory clean-up after a page goes: the host's collection of that generation and mode, then a full collection
-    /// of Lua when it runs.
+    /// The memory clean-up after a page goes: the host's collection of that generation and mode, the engine's unloading
+    /// of the assets that nothing holds any more (their device memory included), then a full collection of Lua when it
+    /// runs.
     /// </summary>
     public static void ClearMemory(int generation, GCCollectionMode mode)
     {
         GC.Collect(generation, mode);
+        Asset.UnloadUnused();
         AppFacade.Instance.GetManager<LuaManager>("LuaManager")?.LuaGC();
     }
 }

@@ -17,7 +17,7 @@ internal static class HttpAnswer
         switch (kind)
         {
             case "texture":
-                return new WebRequest(url, "GET") { ReceivesImage = true };
+                return WebRequest.GetTexture(url);
             case "POST":
                 return WithBody(new WebRequest(url, "POST"), request.data)
                     ?? throw new ArgumentException($"unsupport data type:{request.data?.GetType().Name ?? "null"}, url:{url}");
@@ -76,7 +76,7 @@ internal static class HttpAnswer
         return method switch
         {
             "delete" => (Encoding.UTF8.GetString(body), null),
-            "texture" when encoding is "identity" => ((object?)web.Image ?? web.Data, null),
+            "texture" when encoding is "identity" => ((object?)web.Texture ?? web.Data, null),
             _ => (body, null),
         };
     }

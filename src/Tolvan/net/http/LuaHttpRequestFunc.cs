@@ -35,7 +35,7 @@ public sealed class LuaHttpRequestFunc(string url, float requestTime, LuaFunctio
 
         try
         {
-            if (result is not (byte[] or string or Image))
+            if (result is not (byte[] or string or Texture))
                 throw new InvalidOperationException("Unhandled type of return value:" + result.GetType());
             func.Call((double)responseCode, result, err, args);
             isResponsed = true;

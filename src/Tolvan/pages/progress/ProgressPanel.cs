@@ -121,7 +121,7 @@ public sealed partial class ProgressPanel : Component
         currentProgress = percent * 0.01f;
         SetText(m_label, StringClient.stringNote_2);
         if (m_slider.IfAlive() is { } slider)
-            Tweens.Float(slider, () => slider.Value, currentProgress, BarTweenSeconds, value => slider.Value = value);
+            Util.DOValue(slider, currentProgress, BarTweenSeconds, false, null);
         if (count is not { } done || total is not { } all)
             return;
 

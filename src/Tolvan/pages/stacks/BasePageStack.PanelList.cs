@@ -76,6 +76,13 @@ public partial class BasePageStack
         x.Log("OnLoaderManagerEvent>>>> ", task.mainAssetName, task.taskID, Time.RealTime);
         var entry = task.luaTable;
         task.luaTable = null;
+        if (!IsAlive || pageState is PageState.STATE_DESTROYING or PageState.STATE_DESTROYED)
+        {
+            // The exit stopped this page's panel creations; a load that ends afterwards makes nothing.
+            entry?.Dispose();
+            return;
+        }
+
         try
         {
             CallLuaCreatePagePanel(entry);

@@ -8,7 +8,7 @@ namespace ClientCommon;
 /// </summary>
 public sealed class AudioLoader : ResourceLoader
 {
-    public readonly Dictionary<string, string> audioType = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AudioType> audioType = new(StringComparer.Ordinal);
 
     public AudioClip? instance;
 
@@ -23,21 +23,8 @@ public sealed class AudioLoader : ResourceLoader
         instance = null;
         var extension = Path.GetExtension(resUrl).TrimStart('.').ToLowerInvariant();
         return audioType.TryGetValue(extension, out var type)
-            ? RequestRoutine(done => Decode(done.Bytes!, extension, type), failure => Report(ResourceLoadEvent, failure))
+            ? RequestRoutine(WebRequest.GetAudioClip(resUrl, type), done => instance = done.AudioClip, failure => Report(ResourceLoadEvent, failure))
             : Unknown(extension);
-    }
-
-    private string? Decode(byte[] bytes, string extension, string type)
-    {
-        try
-        {
-            instance = AudioClip.Decode(bytes, extension);
-            return null;
-        }
-        catch (InvalidDataException decoding)
-        {
-            return $"{resUrl}: not a {type} audio clip: {decoding.Message}";
-        }
     }
 
     private IEnumerable<Wait> Unknown(string extension)
@@ -58,8 +45,8 @@ public sealed class AudioLoader : ResourceLoader
 
     private void FillAudioTypes()
     {
-        audioType["wav"] = "WAV";
-        audioType["mp3"] = "MPEG";
-        audioType["ogg"] = "OGG Vorbis";
+        audioType["wav"] = AudioType.WAV;
+        audioType["mp3"] = AudioType.MPEG;
+        audioType["ogg"] = AudioType.OGGVORBIS;
     }
 }

@@ -16,11 +16,7 @@ public sealed class DataLoader : ResourceLoader
     public override IEnumerable<Wait> Load()
     {
         instance = null;
-        return RequestRoutine(done =>
-        {
-            instance = done.Bytes;
-            return null;
-        }, failure => Report(ResourceLoadEvent, failure));
+        return RequestRoutine(new WebRequest(resUrl), done => instance = done.Data, failure => Report(ResourceLoadEvent, failure));
     }
 
     public override ResourceItem? CreateResourceItem() => new(resName) { Bytes = instance };

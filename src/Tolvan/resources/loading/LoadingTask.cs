@@ -129,11 +129,21 @@ public class LoadingTask : ILoadingTask
         TaskEvt?.Invoke(this, new TaskEventArgs(mainAssetName, taskID, page, Failed ? -1 : 0, true), args);
 
     /// <summary>
-    /// The "file://" URL of a local resource whose file exists; null, after logging, for a remote or missing one.
+    /// The "file://" URL of a local resource whose file exists; null, after logging, for a remote or missing one. In
+    /// template mode a template stands in for the bundle that would be made of it.
     /// </summary>
-    protected static string? LocalUrl(string name, Action<string> logMissing)
+    protected string? LocalUrl(string name, Action<string> logMissing)
     {
         const string fileScheme = "file://";
+        if (resourceTypeInList == ResourceType.Prefab && ApplicationConst.isPrefabMode)
+        {
+            if (TemplateMode.FindSource(name.Trim()) is { } template)
+                return fileScheme + template;
+
+            logMissing(Util.DataPath + name.Trim());
+            return null;
+        }
+
         var url = Utility.GetFormalUrl(name.Trim(), out _, useAppContentPath: false);
         x.Log("resurl:" + url);
         if (!url.StartsWith(fileScheme, StringComparison.Ordinal))

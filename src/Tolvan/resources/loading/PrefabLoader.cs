@@ -1,13 +1,16 @@
+using LobbyCore;
 using Velto;
 
 namespace ClientCommon;
 
 /// <summary>
-/// Template mode's loader. Template mode reads templates from the source tree, which this loader does not reach:
-/// a load takes one frame and is reported as a failure naming the template.
+/// Template mode's loader: it reads the template file of the source tree that its URL names, one frame after the load
+/// starts. Outside template mode there are no such files, and a load is reported as a failure naming the template.
 /// </summary>
 public sealed class PrefabLoader : ResourceLoader
 {
+    private const string FileScheme = "file://";
+
     public ObjectTemplate? instance;
 
     public PrefabLoader(string resName, int resID) : base(resName, resID) { }
@@ -19,10 +22,31 @@ public sealed class PrefabLoader : ResourceLoader
     public override IEnumerable<Wait> Load()
     {
         isLoading = true;
+        instance = null;
         yield return Wait.NextFrame;
+
+        string? failure = null;
+        try
+        {
+            instance = ApplicationConst.isPrefabMode
+                ? TemplateMode.Load(resUrl.StartsWith(FileScheme, StringComparison.Ordinal) ? resUrl[FileScheme.Length..] : resUrl)
+                : null;
+            failure = instance is null ? $"{resName}: templates are loaded as bundles here, not one by one" : null;
+        }
+        catch (AssetException loading)
+        {
+            failure = loading.Message;
+        }
+
         isLoading = false;
-        error = $"{resName}: templates are loaded as bundles here, not one by one";
-        Report(ResourceLoadEvent, error);
+        if (failure is not null)
+        {
+            // As for a bundle that does not load: an engine error, whatever the log level.
+            error = failure;
+            Log.Error(failure);
+        }
+
+        Report(ResourceLoadEvent, failure);
     }
 
     public override void LoadFromLocalSync() => isLoading = false;

@@ -12,7 +12,7 @@ public abstract class ResourceLoader : IResourceLoader
     public string? error;
     public string resName = "";
     public bool isLoading;
-    public UrlRequest? request;
+    public WebRequest? request;
     public string resUrl = "";
     public int resID;
     public bool isLocal = true;
@@ -95,17 +95,22 @@ public abstract class ResourceLoader : IResourceLoader
     }, resName);
 
     /// <summary>
-    /// Reads <see cref="resUrl"/>, hands the body to <paramref name="take"/> (which answers why it cannot use it, or
-    /// null), and reports the outcome through <paramref name="report"/>.
+    /// Sends <paramref name="web"/> for <see cref="resUrl"/>, hands the finished request to <paramref name="take"/>
+    /// unless it failed, and reports the outcome through <paramref name="report"/>: null for a success, else the
+    /// request's error text.
     /// </summary>
-    protected IEnumerable<Wait> RequestRoutine(Func<UrlRequest, string?> take, Action<string?> report)
+    protected IEnumerable<Wait> RequestRoutine(WebRequest web, Action<WebRequest> take, Action<string?> report)
     {
         isLoading = true;
-        request = new UrlRequest(resUrl).Send();
-        yield return Wait.For(request);
+        request = web.Send();
+        yield return Wait.For(web);
 
-        var failure = request.Error ?? take(request);
-        if (failure is not null)
+        var failure = web.Error;
+        if (failure is null)
+        {
+            take(web);
+        }
+        else
         {
             error = failure;
             x.LogError(failure);

@@ -16,11 +16,7 @@ public sealed class TextLoader : ResourceLoader
     public override IEnumerable<Wait> Load()
     {
         instance = null;
-        return RequestRoutine(done =>
-        {
-            instance = done.Text;
-            return null;
-        }, failure => Report(ResourceLoadEvent, failure));
+        return RequestRoutine(new WebRequest(resUrl), done => instance = done.Text, failure => Report(ResourceLoadEvent, failure));
     }
 
     public override ResourceItem? CreateResourceItem() => new(resName) { Text = instance };

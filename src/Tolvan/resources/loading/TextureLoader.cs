@@ -16,18 +16,10 @@ public sealed class TextureLoader : ResourceLoader
     public override IEnumerable<Wait> Load()
     {
         instance = null;
-        return RequestRoutine(done =>
+        return RequestRoutine(WebRequest.GetTexture(resUrl), done =>
         {
-            try
-            {
-                instance = Texture.Decode(done.Bytes!);
-                instance.Name = resName;
-                return null;
-            }
-            catch (InvalidDataException failure)
-            {
-                return $"{resUrl}: {failure.Message}";
-            }
+            instance = done.Texture!;
+            instance.Name = resName;
         }, failure => Report(ResourceLoadEvent, failure));
     }
 
