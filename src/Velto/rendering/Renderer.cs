@@ -7,9 +7,8 @@ namespace Velto;
 /// </summary>
 public abstract partial class Renderer : Component
 {
-    /// <summary>Whether the renderer draws at all; a hidden one keeps its state.</summary>
-    [Authored]
-    public bool Visible { get; set; } = true;
+    /// <summary>Runs just before the renderer is drawn for a camera, so that its values can follow that view.</summary>
+    public event Action<Renderer, Camera>? WillDraw;
 
     /// <summary>Adds this frame's quads, as the camera sees them, to the batch.</summary>
     protected virtual void Draw(QuadBatch batch, Camera camera) { }
@@ -24,11 +23,9 @@ public abstract partial class Renderer : Component
     /// <summary>What a renderer throws is logged, and the other renderers still draw.</summary>
     internal void DrawGuarded(Camera camera, QuadBatch batch, MeshBatch meshes)
     {
-        if (!Visible)
-            return;
-
         try
         {
+            WillDraw?.Invoke(this, camera);
             Draw(batch, camera);
             DrawMeshes(meshes, camera);
         }

@@ -19,7 +19,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Authored]
     public Transform? RootBone { get; set; }
 
-    /// <summary>Kept for the content that sets it: every renderer is drawn whether or not it lies in view.</summary>
+    /// <summary>Kept for the content that sets it: the bones are posed each frame whether or not the mesh is in view.</summary>
     [Authored]
     public bool UpdateWhenOffscreen { get; set; }
 
