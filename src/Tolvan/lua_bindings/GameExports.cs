@@ -1,5 +1,6 @@
 // What the scripts reach of the game components, and of the engine's animation, paths and pointer events that
 // those components drive. One line a class; see LuaExportAttribute.
+using ClientCommon;
 using Fish.Path;
 using Velto;
 using Velto.Lua;
@@ -15,7 +16,6 @@ using Velto.Lua;
     "AutoPlay", "Resolution", "TimeScale", "Tween", "DrawPoints", "Length", "WaypointChanged", "Played", "Updated",
     "Completed", "StepCompleted", "Killed", "Rewound", "Play", "Pause", "Restart", "Rewind", "Complete", "Kill")]
 [assembly: LuaExport(typeof(PathType))]
-[assembly: LuaExport(typeof(PhysicsRaycaster), "EventMask", "Raycast")]
 
 [assembly: LuaExport(typeof(FishPlayer), "Play", "DoPlayNext", "DOPause", "DORestart", "DORewind", "DOKill", "DOComplete",
     "SetTimeScale", "DORunFast", "GetSpeed", "SetTweenRelative", "RefreshDrawPoints", "RefreshBindPoint", "IsHavaState",
@@ -55,3 +55,4 @@ using Velto.Lua;
     "Replay", "columnXSize", "columnYSize", "spriteMode", "pingpangMode", "frameSpeed", "direction", "destory", "lastFrameNo",
     "self", "completeCallback")]
 [assembly: LuaExport(typeof(ClearColor), "NeedClearColor")]
+[assembly: LuaExport(typeof(ObjectBaseLua), "EnableColliderCallBack")]

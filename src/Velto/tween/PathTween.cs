@@ -39,7 +39,7 @@ public sealed partial class PathTween : Component
     [Authored]
     public bool OrientToPath { get; set; }
 
-    /// <summary>Plays as soon as the component wakes; otherwise it waits for <see cref="Play"/> or <see cref="Restart"/>.</summary>
+    /// <summary>Plays as soon as the component wakes; otherwise its tween waits, paused, for <see cref="Play"/> or <see cref="Restart"/>.</summary>
     [Authored]
     public bool AutoPlay { get; set; } = true;
 
@@ -141,10 +141,7 @@ public sealed partial class PathTween : Component
     {
         origin = Transform.Position;
         BuildPath();
-        if (!AutoPlay)
-            return;
-
-        motion = new Motion(this);
+        motion = new Motion(this) { IsPaused = !AutoPlay };
     }
 
     protected override void OnDestroy() => motion?.Kill();

@@ -8,7 +8,7 @@ namespace ClientCommon;
 /// The Lua component of a pooled scene object that is not a panel. An object enabled for the first time runs "Start"
 /// and "OnEnable" at once, before the engine's own start. Returning it to its pool runs "OnRecycle".
 /// </summary>
-public class ObjectBaseLua : Base, IPoolObject
+public partial class ObjectBaseLua : Base, IPoolObject
 {
     protected LuaFunction? _OnRecycle;
 

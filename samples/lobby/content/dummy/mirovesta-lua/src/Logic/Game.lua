@@ -1,5 +1,5 @@
 -- Runs after Main. The host calls Game.OnInitOK once Lua has started, with the suit's name and folder, and expects a
--- number back.
+-- number back; then it calls GamePageStackManager.Run, from which the lobby takes over.
 StartOrder[#StartOrder + 1] = "Logic/Game"
 Game = {}
 
@@ -9,3 +9,10 @@ function Game.OnInitOK(name, path)
     print("Game.OnInitOK", name, path)
     return 0
 end
+
+-- GamePageStackManager is the host's class as well, and its table takes no new fields by assignment: the host looks
+-- Run up by its dotted name, so it is set raw.
+rawset(GamePageStackManager, "Run", function(managerObject, isGotoOtherGame)
+    require("Lobby.Lobby").Start()
+    return 0
+end)

@@ -1,0 +1,27 @@
+-- The login page: the player types a name, or keeps the last one, and goes in.
+local Pages = require("Lobby.Pages")
+local Player = require("Lobby.Player")
+local UI = require("Lobby.UI")
+
+local LoginPanel = UI.Class()
+
+function LoginPanel:OnCreate(go)
+    self.panel = go:GetComponent(typeof(Velto.UIPanel))
+    self.content = UI.Find(go, "content")
+    self.name = UI.Find(go, "content/card/name_field", "UIInput")
+    UI.Find(go, "content/version", "Label").Text = "v" .. Application.Version
+    UI.Button(UI.Find(go, "content/card/login_button"), function() self:LogIn() end)
+    EventUtil.AddInputSubmitHandler(self.name.SceneObject, function() self:LogIn() end)
+end
+
+function LoginPanel:OnEnable()
+    self.name.Value = Player.KeptName()
+    UI.Enter(self.panel, self.content)
+end
+
+function LoginPanel:LogIn()
+    if self.name.Value:match("%S") then Player.SetName(self.name.Value) end
+    UI.Leave(self.panel, function() Pages.Go(Pages.Hall) end)
+end
+
+return LoginPanel

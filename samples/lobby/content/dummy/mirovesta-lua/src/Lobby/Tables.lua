@@ -1,0 +1,9 @@
+-- The hall shows a tile for each table, in this order. A table that can be played names the page it opens in
+-- `page`, a page table as Lobby.Pages makes them; until then its tile says it is coming soon.
+local Palette = require("Lobby.Palette")
+
+return {
+    { name = "ไพ่", icon = "icon_cards", color = Palette.coral, page = nil },
+    { name = "หมากฮอส", icon = "icon_board", color = Palette.sky, page = nil },
+    { name = "ยิงปลา", icon = "icon_fish", color = Palette.jade, page = require("Fish.FishPage") },
+}
