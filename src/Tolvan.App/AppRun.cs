@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using LobbyCore;
+using Tolvan.Device;
 using Velto;
 using Velto.Desktop;
 
@@ -41,6 +42,7 @@ public static class AppRun
             AudioCodec = new DesktopAudioCodec(),
         });
         ComponentTypes.Register(typeof(AppConst).Assembly);
+        InstallPhone(options);
         Launch.ScriptFile = options.ScriptFile;
         LoadFirstScene();
 
@@ -111,6 +113,24 @@ public static class AppRun
             return new DesktopWindow(WindowTitle);
         }
         catch (DisplayException error)
+        {
+            throw new StartException(error.Message, error);
+        }
+    }
+
+    /// <summary>The simulated phone that the app runs on, with the host of the platform that it was built for.</summary>
+    private static void InstallPhone(RunOptions options)
+    {
+        try
+        {
+            Phone.Install(new PhoneOptions
+            {
+                DataFolder = Path.GetFullPath(options.DataFolder),
+                Platform = options.Platform,
+                HasDesktop = !options.Headless,
+            });
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             throw new StartException(error.Message, error);
         }

@@ -5,7 +5,7 @@ namespace Tolvan.App;
 /// <summary>The platforms that the command line names, and the engine's platform for each.</summary>
 public static class Platforms
 {
-    public const string Default = "ios";
+    public const string Default = "android";
 
     private static readonly Dictionary<string, RuntimePlatform> ByName = new(StringComparer.Ordinal)
     {

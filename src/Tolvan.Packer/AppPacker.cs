@@ -66,6 +66,11 @@ public sealed class AppPacker(TextWriter progress)
                 File.WriteAllBytes(Path.Combine(target, FileList.FileName), FileList.Write(name, target));
             }
 
+            // The update's manifests describe everything packed, and are themselves listed with the suit's files.
+            UpdateManifests.Write(content, SuitFolder, tree.Settings);
+            var suit = Path.Combine(content, SuitFolder);
+            File.WriteAllBytes(Path.Combine(suit, FileList.FileName), FileList.Write(SuitFolder, suit));
+
             SetTimes(draft);
             DeleteFolder(output);
             Directory.Move(draft, output);

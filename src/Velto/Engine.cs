@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
     internal ApplicationState Application { get; } = new();
     internal InputState Input { get; } = new();
     internal ActionQueue MainThread { get; } = new();
+    internal HostBridge Bridge { get; } = new();
     internal SceneGraph Scene { get; } = new();
     internal ComponentScheduler Components { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
@@ -54,6 +55,7 @@ public sealed class Engine : IDisposable
 
         Input.BeginFrame(Display);
         Application.FollowDisplay(Display);
+        Bridge.DeliverMessages();
         MainThread.Drain();
 
         Components.StartNewcomers();

@@ -35,7 +35,8 @@ public sealed class BeatErrorTests : IDisposable
         Assert.Equal(0, outcome.ExitCode);
         var runs = int.Parse(outcome.Output.Trim(), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(runs, 10, 20);
-        var logged = outcome.ErrorLines.Where(line => line.StartsWith("[error]", StringComparison.Ordinal)).ToList();
+        // The app has no progress panel, which the start logs as an error of its own.
+        var logged = outcome.ErrorLines.Where(line => line.StartsWith("[error]", StringComparison.Ordinal) && line.Contains("the beat fails", StringComparison.Ordinal)).ToList();
         Assert.Equal(runs, logged.Count);
         for (var run = 1; run <= runs; run++)
             Assert.Single(logged, line => line.EndsWith($"fails.lua:4: the beat fails, run {run}", StringComparison.Ordinal));

@@ -19,11 +19,11 @@ public sealed class InterruptedUnpackTests : IDisposable
     {
         var app = PackApp();
         var root = folder[$"data/{Identifier}"];
-        string[] args = ["--headless", "--fixed-step", "--app", app, "--data", folder["data"]];
+        string[] args = ["--headless", "--fixed-step", "--app", app, "--data", folder["data"], "--platform", "ios"];
 
         using (var killed = TheProgram.Start(args))
         {
-            var copying = WaitUntil(killed, () => CountFiles(root) >= CopiedBeforeTheKill);
+            var copying = TheProgram.WaitUntil(killed, () => CountFiles(root) >= CopiedBeforeTheKill);
             // SIGKILL: the program gets no chance to finish its frame or save anything.
             killed.Kill();
             killed.WaitForExit();
@@ -91,19 +91,5 @@ public sealed class InterruptedUnpackTests : IDisposable
             return null;
         using var json = JsonDocument.Parse(File.ReadAllText(file));
         return json.RootElement.TryGetProperty("extractedVersionCode", out var version) ? version.GetString() : null;
-    }
-
-    /// <summary>Polls until the condition holds; false when the program ended or a minute passed first.</summary>
-    private static bool WaitUntil(Process process, Func<bool> condition)
-    {
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(1))
-        {
-            if (condition())
-                return true;
-            if (process.HasExited)
-                return false;
-        }
-
-        return false;
     }
 }

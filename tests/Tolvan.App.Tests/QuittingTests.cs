@@ -42,7 +42,7 @@ public sealed class QuittingTests : IDisposable
         Assert.Equal(0, TheProgram.Run(["pack", Sample(), app, "--platform", "ios"]).ExitCode);
 
         var watch = Stopwatch.StartNew();
-        var outcome = TheProgram.Run(["--headless", "--fixed-step", "--script", script, "--data", folder["data"], "--app", app]);
+        var outcome = TheProgram.Run(["--headless", "--fixed-step", "--script", script, "--data", folder["data"], "--app", app, "--platform", "ios"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.Errors);
         Assert.True(watch.Elapsed < AtOnce, $"The program took {watch.Elapsed} to end.");

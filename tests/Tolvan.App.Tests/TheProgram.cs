@@ -45,6 +45,20 @@ public static class TheProgram
         return process;
     }
 
+    /// <summary>Polls until the condition holds; false when the program ended or a minute passed first.</summary>
+    public static bool WaitUntil(Process process, Func<bool> condition)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < Patience; Thread.Sleep(1))
+        {
+            if (condition())
+                return true;
+            if (process.HasExited)
+                return false;
+        }
+
+        return false;
+    }
+
     private static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tolvan.App")) { RedirectStandardInput = true };

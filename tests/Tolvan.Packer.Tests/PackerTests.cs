@@ -47,7 +47,8 @@ public sealed class PackerTests : IDisposable
             $"dummy/a/b.txt|5|{HelloMd5}",
             $"dummy/mirovesta-lua/src/Main.lua|3|{AbcMd5}",
             Line("dummy/dummy.zip", File.ReadAllBytes(folder[$"out/{content}/dummy/dummy.zip"])),
-            .. ((string[])["dummy/mirovesta-lua/mirovesta-lua", "dummy/dummy-lua/dummy-lua"])
+            .. ((string[])["dummy/mirovesta-lua/mirovesta-lua", "dummy/dummy-lua/dummy-lua", "dummy/project.manifest",
+                "dummy/version.manifest"])
                 .Select(manifest => Line(manifest, File.ReadAllBytes(folder[$"out/{content}/{manifest}"]))),
             .. layerLines,
         ];

@@ -1,3 +1,4 @@
+-- platform: ios
 -- The binding's conventions on the real program: errors that name the member, what was expected and the script's
 -- line; destroyed objects; values crossing both ways; and a program that runs on after errors caught with pcall.
 

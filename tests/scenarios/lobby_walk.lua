@@ -1,7 +1,8 @@
 -- The sample lobby, walked as a player would: the login page comes up over the backdrop with its music, the name
--- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, and logging out
--- leads back to the login page. Headless, so with no sound device. Each button is checked to be what the pointer
--- hits at its centre; the step it starts is then taken through the panel's own Lua, as a click would take it.
+-- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, logging out
+-- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device.
+-- Each button is checked to be what the pointer hits at its centre; the step it starts is then taken through the
+-- panel's own Lua, as a click would take it.
 local manager = GamePageStackManager.Instance
 local player = AudioPlayManager.Instance
 
@@ -72,7 +73,7 @@ local button = login.Transform:Find("content/card/login_button").SceneObject
 check(HitAt(button) == button, "the login button is what the pointer hits at its centre")
 
 local LoginPanel = require("Lobby.LoginPanel")
-LoginPanel.instance.name.Value = "  สมชาย  "
+LoginPanel.instance.nameField.Value = "  สมชาย  "
 LoginPanel.instance:LogIn()
 
 -- The hall, with the name and a tile for each table; the login page is gone.
@@ -119,4 +120,32 @@ require("Lobby.TablesPanel").instance:LogOut()
 login = Shown("LoginPage", "LoginPanel")
 Settle()
 check(manager:GetPageByName("HallPage") == nil, "the hall was left")
-check(LoginPanel.instance.name.Value == "สมชาย", "the login page offers the kept name")
+check(LoginPanel.instance.nameField.Value == "สมชาย", "the login page offers the kept name")
+
+-- Round trips through the hall and its settings leave the GUI's objects and Lua's memory where they were.
+local function Count(transform)
+    local count = 1
+    for i = 0, transform.ChildCount - 1 do count = count + Count(transform:GetChild(i)) end
+    return count
+end
+local gui = Velto.SceneObject.Find("GUI").Transform
+local function Measure()
+    collectgarbage("collect")
+    return Count(gui), collectgarbage("count")
+end
+local function RoundTrip()
+    LoginPanel.instance:LogIn()
+    Shown("HallPage", "TablesPanel")
+    SettingsPanel.Open()
+    Shown("HallPage", "SettingsPanel")
+    SettingsPanel.instance:Close()
+    Settle()
+    require("Lobby.TablesPanel").instance:LogOut()
+    Shown("LoginPage", "LoginPanel")
+    Settle()
+end
+local objects, memory = Measure()
+for _ = 1, 10 do RoundTrip() end
+local objectsAfter, memoryAfter = Measure()
+check(objectsAfter == objects, "ten round trips left " .. objectsAfter .. " objects under the GUI, not " .. objects)
+check(memoryAfter < memory * 1.1, string.format("ten round trips grew Lua's memory from %d KiB to %d KiB", memory, memoryAfter))

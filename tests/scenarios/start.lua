@@ -1,3 +1,4 @@
+-- platform: ios
 -- The start of a fresh install: the packaged files are unpacked into the writable root, Main.lua and its Main run
 -- before Logic/Game, Game.OnInitOK gets the suit, and the hand-over is marked done before this script runs.
 

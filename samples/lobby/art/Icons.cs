@@ -181,28 +181,6 @@ internal static class Icons
         Draw(canvas, shoulders, fill);
     }
 
-    /// <summary>A coin with a star stamped in it.</summary>
-    public static void Coin(SKCanvas canvas)
-    {
-        using var fill = Shapes.Paint();
-        canvas.DrawCircle(48, 48, 38, fill);
-        using var rim = Stroke(4);
-        rim.BlendMode = SKBlendMode.Clear;
-        canvas.DrawCircle(48, 48, 29, rim);
-        using var star = Star(48, 49, 17, 7.5f);
-        using var cut = Cut();
-        canvas.DrawPath(star, cut);
-    }
-
-    /// <summary>A five-pointed star.</summary>
-    public static void StarIcon(SKCanvas canvas)
-    {
-        using var star = Star(48, 50, 40, 17);
-        using var fill = Shapes.Paint();
-        fill.StrokeJoin = SKStrokeJoin.Round;
-        canvas.DrawPath(star, fill);
-    }
-
     private static void Draw(SKCanvas canvas, SKPathBuilder shape, SKPaint paint)
     {
         using var path = shape.Snapshot();
@@ -216,24 +194,6 @@ internal static class Icons
         path.LineTo(x + halfWidth, y);
         path.LineTo(x, y + halfHeight);
         path.LineTo(x - halfWidth, y);
-        path.Close();
-        return path.Detach();
-    }
-
-    private static SKPath Star(float x, float y, float outer, float inner)
-    {
-        using var path = new SKPathBuilder();
-        for (var point = 0; point < 10; point++)
-        {
-            var radius = point % 2 == 0 ? outer : inner;
-            var angle = (point * MathF.PI / 5) - (MathF.PI / 2);
-            var (px, py) = (x + (radius * MathF.Cos(angle)), y + (radius * MathF.Sin(angle)));
-            if (point == 0)
-                path.MoveTo(px, py);
-            else
-                path.LineTo(px, py);
-        }
-
         path.Close();
         return path.Detach();
     }

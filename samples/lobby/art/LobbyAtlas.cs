@@ -33,8 +33,6 @@ internal static class LobbyAtlas
         new("icon_speaker", 64, 64, Icons.On(Icons.Speaker)),
         new("icon_bell", 64, 64, Icons.On(Icons.Bell)),
         new("icon_user", 64, 64, Icons.On(Icons.User)),
-        new("icon_coin", 64, 64, Icons.On(Icons.Coin)),
-        new("icon_star", 64, 64, Icons.On(Icons.StarIcon)),
     ];
 
     public static void Write(string textureFolder, string atlasFolder) =>

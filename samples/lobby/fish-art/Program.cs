@@ -137,7 +137,7 @@ internal static class Templates
                   { "name": "camera2d", "position": [0, 0, -10], "components": [
                     { "type": "Camera", "orthographic": true, "orthographicSize": 5.4, "nearClipPlane": 0.1, "farClipPlane": 30,
                       "depth": -10, "clearFlags": "DepthOnly", "cullingMask": ["FishUI"] },
-                    { "type": "PhysicsRaycaster", "eventMask": ["FishUI"] } ] },
+                    { "type": "PhysicsPointer", "eventMask": ["FishUI"] } ] },
                   { "name": "water", "position": [0, 0, -3], "components": [
                     { "type": "BoxCollider", "size": [40, 24, 0.1] }, { "type": "ClickWithMouse" } ] },
                   { "name": "cannon", "template": "cannon.glb", "position": [0, -4.9, 0] },

@@ -15,8 +15,8 @@ public sealed class CameraSet : Component
     /// <summary>Adds a physics ray caster to the object when it needs click events and has none.</summary>
     public void SetClickEventInfo()
     {
-        if (isNeedClickEvent && GetComponent<PhysicsRaycaster>() is null)
-            SceneObject.AddComponent<PhysicsRaycaster>();
+        if (isNeedClickEvent && GetComponent<PhysicsPointer>() is null)
+            SceneObject.AddComponent<PhysicsPointer>();
     }
 
     protected override void Start()

@@ -32,7 +32,7 @@ using Velto.Lua;
     nameof(Util.IsLogEnabel), nameof(Util.IsLogWarningEnabel), nameof(Util.IsLogErrorEnabel),
     nameof(Util.Log), nameof(Util.LogWarning), nameof(Util.LogError), nameof(Util.SetLogLevel),
     nameof(Util.CheckEnvironment), nameof(Util.NetAvailable), nameof(Util.IsWifi), nameof(Util.CallMethod),
-    nameof(Util.ClearMemory),
+    nameof(Util.ClearMemory), nameof(Util.CaptureScreen), nameof(Util.CaptureScreenshotAndSaveToGallery),
     nameof(Util.Child), nameof(Util.Peer), nameof(Util.GUIParent), nameof(Util.ObjectParent),
     nameof(Util.FindRootObjectInScene), nameof(Util.ShowShadowPro), nameof(Util.ClearChild), nameof(Util.AddComponent),
     nameof(Util.SetLocalPos), nameof(Util.SetPos), nameof(Util.SetLocalScale), nameof(Util.SetLocalRot),

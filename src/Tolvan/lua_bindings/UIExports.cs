@@ -12,7 +12,8 @@ using Velto.Lua;
     nameof(WidgetReference.GetChildReferenceByName), nameof(WidgetReference.GetChildReferenceByIndex),
     nameof(WidgetReference.Find))]
 [assembly: LuaExport(typeof(TextureLoad))]
-[assembly: LuaExport(typeof(ObjectClickEvent), nameof(ObjectClickEvent.onClick), nameof(ObjectClickEvent.Get))]
+[assembly: LuaExport(typeof(ObjectClickEvent), nameof(ObjectClickEvent.onClick), nameof(ObjectClickEvent.Get),
+    nameof(ObjectClickEvent.OnClickEvent))]
 [assembly: LuaExport(typeof(EEventType))]
 [assembly: LuaExport(typeof(EventUtil),
     "New", nameof(EventUtil.AddToolTipHandler), nameof(EventUtil.RemoveToolTipHandler), nameof(EventUtil.AddkeyHandler),
@@ -36,8 +37,9 @@ using Velto.Lua;
     nameof(EventUtil.RemoveMotionTurnHandler), nameof(EventUtil.AddDestroyHandler), nameof(EventUtil.RemoveDestroyHandler),
     nameof(EventUtil.AddOnTweenHandler), nameof(EventUtil.RemoveTweenHandler))]
 
-// Engine records that the relays above hand to scripts.
-[assembly: LuaExport(typeof(PointerEventData), nameof(PointerEventData.Target), nameof(PointerEventData.Position),
-    nameof(PointerEventData.Button))]
+// Engine pieces that the relays above stand on, and the drawing of the bone animation.
+[assembly: LuaExport(typeof(PointerEvent), nameof(PointerEvent.Target), nameof(PointerEvent.Position),
+    nameof(PointerEvent.Button))]
 [assembly: LuaExport(typeof(EventTrigger))]
-[assembly: LuaExport(typeof(PhysicsRaycaster))]
+[assembly: LuaExport(typeof(PhysicsPointer))]
+[assembly: LuaExport(typeof(SkeletonRenderer))]

@@ -8,11 +8,8 @@ namespace ClientCommon.UI;
 /// hooks the object's source of that event once, for the life of the box. A function may remove itself, or others,
 /// while it is being called: the entry is skipped from then on and dropped when the dispatch ends.
 /// </summary>
-public sealed class EventBox
+public sealed partial class EventBox
 {
-    /// <summary>The least time between two clicks that reach Lua, in seconds, over every object.</summary>
-    private const double ClickInterval = 0.3;
-
     /// <summary>Real time of the last click that reached Lua, shared by every box.</summary>
     public static float lastClickTime;
 
@@ -25,6 +22,9 @@ public sealed class EventBox
 
     /// <summary>How many dispatches of each id are running, nested ones included.</summary>
     private readonly Dictionary<int, int> running = [];
+
+    /// <summary>The tweeners whose every end this box hears, by event id: a second binding must not hear it twice.</summary>
+    private readonly HashSet<(UITweener, int)> tweenHooks = [];
 
     /// <summary>Setting it to an object also puts the notifier on that object, unless it has one.</summary>
     public SceneObject? Obj
@@ -146,11 +146,18 @@ public sealed class EventBox
         (obj, notify) = (null, null);
     }
 
-    /// <summary>Binds a function to the end of a tweener on the object, when it has one of the kind asked for.</summary>
+    /// <summary>
+    /// Binds a function to the end of a tweener on the object, when it has one of the kind asked for. A one-shot hook
+    /// leaves the tweener after its first end; the function stays bound.
+    /// </summary>
     internal void AddTweenHandler(int type, UITweener? tweener, LuaFunction func, bool oneShot, object?[] extra)
     {
         AddHandler(type, func, extra);
-        tweener?.AddOnFinished(() =>
+        if (tweener is null || tweenHooks.Contains((tweener, type)))
+            return;
+        if (!oneShot)
+            tweenHooks.Add((tweener, type));
+        tweener.AddOnFinished(() =>
         {
             if (obj is not null)
                 DoFuncs(type);
@@ -169,93 +176,5 @@ public sealed class EventBox
         for (var i = 1; args is not null && i < args.Length; i++)
             call.PushAny(args[i]);
         call.Invoke(0);
-    }
-
-    private void Hook(int type)
-    {
-        if (obj is not { } target)
-            return;
-
-        switch (type)
-        {
-            case EEventType.T_ONSUBMIT:
-                notify?.RegisterInputSubmitDelegate();
-                return;
-            case EEventType.T_ONTOGGLECHANGE:
-                notify?.RegisterToggleChangeDelegate();
-                return;
-            case EEventType.T_ONSLIDERCHANGE:
-                notify?.RegisterSliderChangeDelegate();
-                return;
-            case EEventType.T_ONSLIDERDRAGFINISHED:
-                notify?.RegisterSliderDragFinishedDelegate();
-                return;
-            case EEventType.T_ONCENTER:
-                notify?.RegisterUICenterDelegate();
-                return;
-            case EEventType.T_ONINPUTCHANGE:
-                notify?.RegisterInputChangeDelegate();
-                return;
-        }
-
-        HookListener(type, target);
-    }
-
-    private void HookListener(int type, SceneObject target)
-    {
-        switch (type)
-        {
-            case EEventType.T_CLICK:
-                EventListener.Get(target).Click += _ => OnClick();
-                break;
-            case EEventType.T_DOUBLECLICK:
-                EventListener.Get(target).DoubleClick += _ => DoFuncs(type);
-                break;
-            case EEventType.T_ONHOVER:
-                EventListener.Get(target).Hover += (_, over) => DoFuncs(type, over);
-                break;
-            case EEventType.T_ONPRESS:
-                EventListener.Get(target).Press += (_, pressed) => DoFuncs(type, pressed);
-                break;
-            case EEventType.T_ONSELECT:
-                EventListener.Get(target).Select += (_, selected) => DoFuncs(type, selected);
-                break;
-            case EEventType.T_ONSCROLL:
-                EventListener.Get(target).Scroll += (_, delta) => DoFuncs(type, delta);
-                break;
-            case EEventType.T_ONDRAGSTART:
-                EventListener.Get(target).DragStart += _ => DoFuncs(type);
-                break;
-            case EEventType.T_ONDRAG:
-                EventListener.Get(target).Drag += (_, delta) => DoFuncs(type, delta);
-                break;
-            case EEventType.T_ONDRAGOVER:
-                EventListener.Get(target).DragOver += _ => DoFuncs(type);
-                break;
-            case EEventType.T_ONDRAGOUT:
-                EventListener.Get(target).DragOut += _ => DoFuncs(type);
-                break;
-            case EEventType.T_ONDRAGEND:
-                EventListener.Get(target).DragEnd += _ => DoFuncs(type);
-                break;
-            case EEventType.T_ONDROP:
-                EventListener.Get(target).Drop += (_, dropped) => DoFuncs(type, dropped);
-                break;
-            case EEventType.T_ONKEY:
-                EventListener.Get(target).KeyDown += (_, key) => DoFuncs(type, key);
-                break;
-            case EEventType.T_ONTOOLTIP:
-                EventListener.Get(target).Tooltip += (_, show) => DoFuncs(type, show);
-                break;
-        }
-    }
-
-    private void OnClick()
-    {
-        var now = (float)Velto.Time.RealTime;
-        if (now - lastClickTime < ClickInterval)
-            return;
-        lastClickTime = now;
-        DoFuncs(EEventType.T_CLICK);
     }
 }

@@ -9,7 +9,7 @@ public sealed class ObjectClickEvent : Component
     /// <summary>How deep the collider of a flat widget is, in its own units.</summary>
     private const float WidgetColliderDepth = 1;
 
-    public Action<PointerEventData>? onClick;
+    public Action<PointerEvent>? onClick;
 
     /// <summary>The object's click relay, with its collider and trigger; calling it again leaves one of each.</summary>
     public static ObjectClickEvent Get(SceneObject go)
@@ -28,9 +28,9 @@ public sealed class ObjectClickEvent : Component
         var relay = go.GetOrAddComponent<ObjectClickEvent>();
         var trigger = go.GetOrAddComponent<EventTrigger>();
         trigger.Triggers.Clear();
-        trigger.Triggers.Add(new EventTriggerEntry(EventTriggerType.PointerClick, relay.OnClickEvent));
+        trigger.Triggers.Add(new EventTriggerEntry(PointerEventKind.Click, relay.OnClickEvent));
         return relay;
     }
 
-    public void OnClickEvent(PointerEventData data) => onClick?.Invoke(data);
+    public void OnClickEvent(PointerEvent data) => onClick?.Invoke(data);
 }

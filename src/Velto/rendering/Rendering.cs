@@ -15,6 +15,9 @@ internal sealed class Rendering
 
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>The immediate-mode GUI, drawn over what the cameras drew.</summary>
+    public GuiPass Gui { get; } = new();
+
     public List<Projector> Projectors { get; } = [];
 
     /// <summary>The global shader keywords that are on.</summary>
@@ -24,9 +27,6 @@ internal sealed class Rendering
 
     /// <summary>The debug lines of the frame being drawn.</summary>
     public ReadOnlySpan<DebugLine> FrameLines => frameLines.AsSpan(0, frameLineCount);
-
-    /// <summary>The immediate-mode GUI, drawn over what the cameras drew.</summary>
-    public GuiPass Gui { get; } = new();
 
     /// <summary>Each camera draws, from the lowest depth up, into the frame.</summary>
     public void DrawFrame(IGraphics graphics)

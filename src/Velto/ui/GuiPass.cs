@@ -7,13 +7,19 @@ namespace Velto;
 /// </summary>
 internal sealed class GuiPass
 {
-    private readonly GlyphAtlas glyphs = new();
+    private readonly GlyphAtlas glyphs;
+    private readonly GlyphTexture glyphTexture;
     private readonly List<TextLayout> layouts = [];
     private readonly List<(Rect Rect, Color Color)> placed = [];
     private readonly QuadBatch batch = new();
-    private Texture? glyphTexture;
-    private int glyphVersion = -1, used;
+    private int used;
     private bool isDrawing;
+
+    public GuiPass()
+    {
+        glyphs = new GlyphAtlas();
+        glyphTexture = new GlyphTexture(glyphs, "gui glyphs");
+    }
 
     public List<IImmediateGui> Drawers { get; } = [];
 
@@ -43,7 +49,7 @@ internal sealed class GuiPass
         {
             try
             {
-                Drawers[i].OnGUI();
+                Drawers[i].DrawGui();
             }
             catch (Exception error)
             {
@@ -55,10 +61,10 @@ internal sealed class GuiPass
         if (used == 0)
             return;
 
-        SyncGlyphTexture();
+        var texture = glyphTexture.Current;
         batch.Clear();
         for (var i = 0; i < used; i++)
-            Fill(layouts[i], placed[i].Rect, placed[i].Color);
+            Fill(layouts[i], texture, placed[i].Rect, placed[i].Color);
 
         var (width, height) = (Math.Max(Screen.Width, 1), Math.Max(Screen.Height, 1));
         var toClip = Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
@@ -67,9 +73,8 @@ internal sealed class GuiPass
         graphics.EndView();
     }
 
-    private void Fill(TextLayout layout, Rect rect, Color color)
+    private void Fill(TextLayout layout, Texture texture, Rect rect, Color color)
     {
-        var texture = glyphTexture!;
         var (atlasWidth, atlasHeight) = ((float)texture.Width, (float)texture.Height);
         foreach (var quad in layout.Quads)
         {
@@ -81,15 +86,5 @@ internal sealed class GuiPass
                 source.Width / atlasWidth, source.Height / atlasHeight);
             batch.AddRect(texture, Matrix4x4.Identity, place, uv, color);
         }
-    }
-
-    private void SyncGlyphTexture()
-    {
-        if (glyphVersion == glyphs.Version && glyphTexture is not null)
-            return;
-
-        glyphTexture?.DestroyImmediately();
-        glyphTexture = new Texture(glyphs.Image) { Name = "gui glyphs" };
-        glyphVersion = glyphs.Version;
     }
 }

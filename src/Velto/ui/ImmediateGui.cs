@@ -1,9 +1,9 @@
 namespace Velto;
 
 /// <summary>
-/// Immediate-mode GUI over the whole screen: what <see cref="IImmediateGui.OnGUI"/> draws with <see cref="Label"/>
+/// Immediate-mode GUI over the whole screen: what <see cref="IImmediateGui.DrawGui"/> draws with <see cref="Label"/>
 /// shows in this frame only, above every camera's picture. Rectangles are in screen pixels from the top-left corner,
-/// y down. Labels outside an <see cref="IImmediateGui.OnGUI"/> call are ignored.
+/// y down. Labels outside an <see cref="IImmediateGui.DrawGui"/> call are ignored.
 /// </summary>
 public static class ImmediateGui
 {

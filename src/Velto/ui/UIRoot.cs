@@ -8,8 +8,7 @@ namespace Velto;
 public sealed class UIRoot : Renderer
 {
     private readonly List<UIPanel> panels = [];
-    private Texture? glyphTexture;
-    private int glyphVersion = -1;
+    private GlyphTexture? glyphTexture;
     private int manualHeight = 768;
 
     /// <summary>How many units the screen's height spans.</summary>
@@ -35,11 +34,15 @@ public sealed class UIRoot : Renderer
     internal List<UIPanel> DrawnPanels => panels;
 
     /// <summary>The texture of <see cref="Glyphs"/>, brought up to date once all labels have laid out their text.</summary>
-    internal Texture GlyphTexture => glyphTexture!;
+    internal Texture GlyphTexture { get; private set; } = null!;
 
-    protected override void Awake() => FollowHeight();
+    protected override void Awake()
+    {
+        glyphTexture = new GlyphTexture(Glyphs, "glyphs");
+        FollowHeight();
+    }
 
-    protected override void OnDestroy() => glyphTexture?.DestroyImmediately();
+    protected override void OnDestroy() => glyphTexture?.Destroy();
 
     protected override void Draw(QuadBatch batch, Camera camera)
     {
@@ -50,7 +53,7 @@ public sealed class UIRoot : Renderer
                 widget.Prepare(this);
         }
 
-        SyncGlyphTexture();
+        GlyphTexture = glyphTexture!.Current;
         var clip = batch.Clip;
         foreach (var panel in panels)
         {
@@ -113,16 +116,6 @@ public sealed class UIRoot : Renderer
             if (child.SceneObject.ActiveInHierarchy)
                 Visit(child, panel, alpha);
         }
-    }
-
-    private void SyncGlyphTexture()
-    {
-        if (glyphVersion == Glyphs.Version && glyphTexture is not null)
-            return;
-
-        glyphTexture?.DestroyImmediately();
-        glyphTexture = new Texture(Glyphs.Image) { Name = "glyphs" };
-        glyphVersion = Glyphs.Version;
     }
 
     /// <summary>A stable insertion sort: the hierarchy's order stands between equal depths, and it allocates nothing.</summary>

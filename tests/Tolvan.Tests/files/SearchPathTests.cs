@@ -138,6 +138,7 @@ public sealed class SearchPathTests : EngineTest
     public void Only_Android_keeps_the_file_scheme_when_testing_a_file(RuntimePlatform platform, bool found)
     {
         Restart(options => options with { Platform = platform });
+        Tolvan.Device.Phone.Install(new Tolvan.Device.PhoneOptions { DataFolder = Folder["phone"], Platform = platform });
         var url = "file://" + Folder.Write("loose.txt", "");
 
         Assert.Equal(found, FileManager.IsExistFile(url));

@@ -26,7 +26,7 @@ public abstract class HostLuaTest : EngineTest
     /// <summary>Runs a chunk that must raise, and gives the message.</summary>
     protected string Fails(string code) => Assert.Throws<LuaException>(() => Lua.DoString(code, "=test")).Message;
 
-    private sealed class NoFiles : ILuaFiles
+    internal sealed class NoFiles : ILuaFiles
     {
         public byte[]? ReadFile(string fileName) => null;
 

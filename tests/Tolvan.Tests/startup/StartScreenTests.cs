@@ -1,6 +1,6 @@
 namespace Tolvan.Tests.startup;
 
-public sealed class StartScreenTests : EngineTest
+public sealed class StartScreenTests : StartTest
 {
     [Fact]
     public void The_start_screen_plays_its_animation_over_a_stretched_background_and_then_loads_the_main_scene()

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using ClientCommon;
 using LobbyCore;
+using Tolvan.Device;
 
 namespace Tolvan.Tests.startup;
 
@@ -12,6 +13,9 @@ namespace Tolvan.Tests.startup;
 public abstract class StartTest : EngineTest
 {
     protected const string Suit = "dummy";
+
+    /// <summary>The version that the packaged app says it is.</summary>
+    protected const string AppVersionOfTheApp = "1.3.0";
 
     /// <summary>Lua files of the suit that the hand-over runs; each records itself in the global "StartOrder".</summary>
     private static readonly (string Path, string Text)[] LobbyScripts =
@@ -34,7 +38,9 @@ public abstract class StartTest : EngineTest
     /// <summary>Starts an engine for a platform with a stored unpacked version, or none.</summary>
     protected void StartEngine(RuntimePlatform platform, string? storedVersion = null)
     {
-        Restart(options => options with { Platform = platform });
+        Folder.Write("app/" + AppSettings.FileName, $$"""{ "version": "{{AppVersionOfTheApp}}" }""");
+        Restart(options => options with { Platform = platform, Settings = AppSettings.Read(Folder["app"]) });
+        Phone.Install(new PhoneOptions { DataFolder = Folder["phone"], Platform = platform });
         ResetProcessState();
         if (storedVersion is not null)
             Preferences.SetString(AppConst.SPName, storedVersion);

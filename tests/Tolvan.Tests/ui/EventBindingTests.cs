@@ -96,6 +96,7 @@ public sealed class EventBindingTests : UiLuaTest
     [Fact]
     public void Destroying_the_object_runs_its_destroy_handlers_once_and_nothing_after()
     {
+        var button = Root.Transform.Find("button")!.SceneObject;
         Run("""
             EventUtil.AddDestroyHandler(button, hear)
             EventUtil.AddClickHandler(button, hear)
@@ -106,7 +107,7 @@ public sealed class EventBindingTests : UiLuaTest
         ClickAt(default);
 
         Assert.Equal(["button"], Heard);
-        Assert.Empty(EventUtil.dic);
+        Assert.False(EventUtil.dic.ContainsKey(button));
     }
 
     [Fact]
@@ -137,6 +138,33 @@ public sealed class EventBindingTests : UiLuaTest
             "button true select", $"button {(int)Key.A} key", "button start", "button drag 300 0", "other button drop",
             "button end", "other 2 scroll",
         ], Heard);
+    }
+
+    [Fact]
+    public void Double_clicks_drags_over_and_out_and_tooltips_come_from_the_pointer()
+    {
+        Run("""
+            EventUtil.AddDoubleClickHandler(button, hear, 'double')
+            EventUtil.AddDragOverHandler(other, hear, 'over')
+            EventUtil.AddDragOutHandler(other, hear, 'out')
+            EventUtil.AddToolTipHandler(other, hear, 'tooltip')
+            """);
+
+        ClickAt(default);
+        ClickAt(default);
+        PointerTo(default);
+        Press(true);
+        PointerTo(new Vector2(300, 0));
+        Step();
+        PointerTo(new Vector2(150, 0));
+        Step();
+        Press(false);
+        PointerTo(new Vector2(300, 0));
+        Step(20);
+        PointerTo(new Vector2(310, 0));
+        Step();
+
+        Assert.Equal(["button double", "other over", "other out", "other true tooltip", "other false tooltip"], Heard);
     }
 
     [Fact]
@@ -175,13 +203,14 @@ public sealed class EventBindingTests : UiLuaTest
     }
 
     [Fact]
-    public void A_tween_handler_hears_only_the_end_of_the_tweener_of_its_kind()
+    public void A_tween_handler_hears_each_end_of_the_tweener_of_its_kind_once()
     {
         var moving = button().SceneObject.AddComponent<TweenPosition>();
         (moving.To, moving.Duration) = (new Vector3(10, 0, 0), 0.1f);
         Run("""
             EventUtil.AddOnTweenHandler(button, 2, hear, false, 'alpha')
             EventUtil.AddOnTweenHandler(button, 1, hear, true, 'position')
+            EventUtil.AddOnTweenHandler(button, hear, false, 'any')
             EventUtil.AddOnTweenHandler(button, hear, false, 'any')
             """);
 
@@ -191,5 +220,16 @@ public sealed class EventBindingTests : UiLuaTest
 
         Assert.Equal(["button position", "button any", "button any"], Heard);
         Sprite button() => Root.Transform.Find("button")!.SceneObject.GetComponent<Sprite>()!;
+    }
+
+    [Theory]
+    [InlineData("EventUtil.AddClickHandler(nil, hear)", "AddClickHandler obj is NULL, AddClickHandler Failed!")]
+    [InlineData("EventUtil.AddClickHandler(button, nil)", "func is NULL, AddClickHandler Failed!")]
+    public void A_click_handler_without_an_object_or_a_function_is_refused_in_the_log(string call, string logged)
+    {
+        Run(call);
+
+        Assert.Contains(logged, Assert.Single(TakeErrors()));
+        Assert.Equal(2.0, Run("return EEventType.T_CLICK"));
     }
 }

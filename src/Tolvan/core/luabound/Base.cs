@@ -100,7 +100,7 @@ public class Base : Component, IBase
     protected override void Start()
     {
         isStarted = true;
-        if (_Start is null || !IsBound)
+        if (!Bound(_Start))
             return;
 
         x.Log("Start", Name);
@@ -109,7 +109,7 @@ public class Base : Component, IBase
 
     protected override void OnEnable()
     {
-        if (_OnEnable is null || !IsBound)
+        if (!Bound(_OnEnable))
             return;
 
         x.Log("OnEnable", Name);
@@ -119,7 +119,7 @@ public class Base : Component, IBase
     protected override void OnDisable()
     {
         // Disabling on the way out is part of the destruction, which "OnDestroy" reports.
-        if (_OnDisable is null || !IsBound || isOnDestroy || IsGoing())
+        if (!Bound(_OnDisable) || isOnDestroy || IsGoing())
             return;
 
         x.Log("OnDisable", Name);
@@ -128,7 +128,7 @@ public class Base : Component, IBase
 
     public virtual void OnCreate()
     {
-        if (_OnCreate is null || !IsBound)
+        if (!Bound(_OnCreate))
             return;
 
         x.Log("OnCreate", Name);
@@ -166,7 +166,7 @@ public class Base : Component, IBase
     protected override void OnDestroy()
     {
         isOnDestroy = true;
-        if (isStarted && _OnDestroy is not null)
+        if (isStarted && Bound(_OnDestroy))
             _OnDestroy.Call(self);
         UnbindLuaScript();
         isStarted = false;
@@ -190,8 +190,11 @@ public class Base : Component, IBase
         return false;
     }
 
-    /// <summary>Whether a live table is bound.</summary>
-    protected bool IsBound => self is { IsAlive: true };
+    /// <summary>
+    /// Whether a live table is bound and the function is alive: once the Lua state has closed, as it does before
+    /// the last objects go at shut-down, nothing is called.
+    /// </summary>
+    protected bool Bound([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] LuaFunction? function) => function is { IsAlive: true } && self is { IsAlive: true };
 
     /// <summary>Renames the object and puts it under the UI parent or the object root, as its layer says.</summary>
     protected void Reparent(string goName)

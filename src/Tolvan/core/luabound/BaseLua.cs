@@ -37,7 +37,7 @@ public class BaseLua : Base, IPoolObject
     public void OnAwake()
     {
         hadInitialized = false;
-        if (_Awake is null || !IsBound)
+        if (!Bound(_Awake))
             return;
 
         x.Log("OnAwake", Name);
@@ -95,7 +95,7 @@ public class BaseLua : Base, IPoolObject
     /// <summary>Calls "OnReceive" with the array as one argument.</summary>
     public void OnReceive(object?[]? args)
     {
-        if (_OnReceive is null || !IsBound)
+        if (!Bound(_OnReceive))
             return;
 
         _OnReceive.Call(self, args);
@@ -162,7 +162,7 @@ public class BaseLua : Base, IPoolObject
     protected override void OnDestroy()
     {
         isOnDestroy = true;
-        if (isStarted && _OnDestroy is not null)
+        if (isStarted && Bound(_OnDestroy))
             _OnDestroy.Call(self);
         Dispose();
         Clear();

@@ -57,7 +57,7 @@ public partial class ObjectBaseLua : Base, IPoolObject
 
     public void OnRecycle()
     {
-        if (_OnRecycle is not null && self is not null)
+        if (Bound(_OnRecycle))
             _OnRecycle.Call(self);
         hadInitialized = false;
         isIndependent = false;

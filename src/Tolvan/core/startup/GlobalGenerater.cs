@@ -15,5 +15,7 @@ public sealed class GlobalGenerater : Component
         x.Log("isAndroid", GameEnv.isAndroid);
         x.Log("isiOS", GameEnv.isiOS);
         StartUpCommand.Send();
+        if (Preferences.GetString(installReferrerString) is "")
+            InstallReferrerHelper.Instance.StartGetInstallReferrerInfo();
     }
 }

@@ -45,7 +45,7 @@ public sealed class ShowFPS : Component, IImmediateGui
 
     protected override void OnDisable() => ImmediateGui.Remove(this);
 
-    public void OnGUI()
+    public void DrawGui()
     {
         if (Preferences.GetInt(ShowPreference, 0) == 1)
             ImmediateGui.Label(LabelRect, text, style);

@@ -23,7 +23,7 @@ public static partial class Util
     }
 
     /// <summary>Gives the object a click relay whose handler is onclick, in place of any earlier one.</summary>
-    public static void AddObjectClick(SceneObject go, Action<PointerEventData> onclick) => ObjectClickEvent.Get(go).onClick = onclick;
+    public static void AddObjectClick(SceneObject go, Action<PointerEvent> onclick) => ObjectClickEvent.Get(go).onClick = onclick;
 
     public static void RemoveObjectClick(SceneObject go) => ObjectClickEvent.Get(go).onClick = null;
 

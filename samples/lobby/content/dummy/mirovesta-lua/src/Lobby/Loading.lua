@@ -10,10 +10,13 @@ local MostFrames = 90
 -- Long enough to read that the unpacking is done, when it ended before the panel came.
 local FullBarSeconds = 0.6
 local FadeSeconds = 0.4
+local closing = false
 
+-- Called each time the first page is entered; only the first call has a panel to close.
 function Loading.Close()
     local page = GamePageStackManager.Instance:GetPageByName(PageName)
-    if page == nil then return end
+    if page == nil or closing then return end
+    closing = true
     WrapLuaCoroutine(function()
         local panel
         for _ = 1, MostFrames do

@@ -8,19 +8,19 @@ local LoginPanel = UI.Class()
 function LoginPanel:OnCreate(go)
     self.panel = go:GetComponent(typeof(Velto.UIPanel))
     self.content = UI.Find(go, "content")
-    self.name = UI.Find(go, "content/card/name_field", "UIInput")
+    self.nameField = UI.Find(go, "content/card/name_field", "UIInput")
     UI.Find(go, "content/version", "Label").Text = "v" .. Application.Version
     UI.Button(UI.Find(go, "content/card/login_button"), function() self:LogIn() end)
-    EventUtil.AddInputSubmitHandler(self.name.SceneObject, function() self:LogIn() end)
+    EventUtil.AddInputSubmitHandler(self.nameField.SceneObject, function() self:LogIn() end)
 end
 
 function LoginPanel:OnEnable()
-    self.name.Value = Player.KeptName()
+    self.nameField.Value = Player.KeptName()
     UI.Enter(self.panel, self.content)
 end
 
 function LoginPanel:LogIn()
-    if self.name.Value:match("%S") then Player.SetName(self.name.Value) end
+    if self.nameField.Value:match("%S") then Player.SetName(self.nameField.Value) end
     UI.Leave(self.panel, function() Pages.Go(Pages.Hall) end)
 end
 

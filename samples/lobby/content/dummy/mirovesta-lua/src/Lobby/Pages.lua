@@ -18,13 +18,19 @@ local function Page(name, panels)
 end
 
 -- The backdrop stays under every page: "CommonPageStack" is never left when another page is entered.
-Pages.Common = Page("CommonPageStack", { { "common/prefab/backdroppanel.velto3d", "BackdropPanel", "Lobby.BackdropPanel" } })
-Pages.Login = Page("LoginPage", { { "login/prefab/loginpanel.velto3d", "LoginPanel", "Lobby.LoginPanel" } })
+Pages.Common = Page("CommonPageStack", {
+    { "common/prefab/backdroppanel.velto3d", "BackdropPanel", "Lobby.BackdropPanel" },
+})
+Pages.Login = Page("LoginPage", {
+    { "login/prefab/loginpanel.velto3d", "LoginPanel", "Lobby.LoginPanel" },
+})
 -- Once the first page is in, the host's progress panel can go.
 Pages.Login.OnEnterPage = require("Lobby.Loading").Close
-Pages.Hall = Page("HallPage", { { "hall/prefab/tablespanel.velto3d", "TablesPanel", "Lobby.TablesPanel" } })
+Pages.Hall = Page("HallPage", {
+    { "hall/prefab/tablespanel.velto3d", "TablesPanel", "Lobby.TablesPanel" },
+})
 
--- The page of that name as the host holds it, or nil.
+-- The host's page stack of a page table, or nil while it is not registered.
 function Pages.Stack(page)
     return GamePageStackManager.Instance:GetPageByName(page.name)
 end

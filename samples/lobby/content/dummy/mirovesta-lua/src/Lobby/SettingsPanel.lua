@@ -1,12 +1,12 @@
 -- The settings panel of the hall: the master, music and effect volumes. A slider sets its volume as it moves; the
 -- three are saved when a drag ends.
+local Pages = require("Lobby.Pages")
 local Sound = require("Lobby.Sound")
 local UI = require("Lobby.UI")
 
 local SettingsPanel = UI.Class()
 
 local Bundle = "dummy/mirovesta-lua/res/hall/prefab/settingspanel.velto3d"
-local HallPage = "HallPage"
 
 local player = AudioPlayManager.Instance
 local Volumes = {
@@ -18,8 +18,7 @@ local Volumes = {
 -- Shows the panel on the hall: made and bound to the one instance the first time, shown again afterwards.
 function SettingsPanel.Open()
     SettingsPanel.instance = SettingsPanel.instance or SettingsPanel.new()
-    local hall = GamePageStackManager.Instance:GetPageByName(HallPage)
-    hall:CreateOrShowPanel(Bundle, "SettingsPanel", true, SettingsPanel.instance, false, true)
+    Pages.Stack(Pages.Hall):CreateOrShowPanel(Bundle, "SettingsPanel", true, SettingsPanel.instance, false, true)
 end
 
 local function Percent(value)

@@ -19,16 +19,16 @@ function TablesPanel:OnCreate(go)
     UI.Button(UI.Find(go, "top_bar/logout_button"), function() self:LogOut() end)
 
     local prototype, row = UI.Find(go, "tile"), UI.Find(go, "tables")
-    for i, table in ipairs(Tables) do
+    for i, entry in ipairs(Tables) do
         local tile = prototype:Clone(row.Transform)
         tile.Name = "tile_" .. i
         tile.Transform.LocalPosition = { x = (i - (#Tables + 1) / 2) * TileSpacing, y = 0, z = 0 }
-        tile:GetComponent(typeof(Velto.Sprite)).Color = table.color
-        UI.Part(tile, "icon", Velto.Sprite).SpriteName = table.icon
-        UI.Part(tile, "name", Velto.Label).Text = table.name
-        UI.Part(tile, "badge/label", Velto.Label).Text = table.page and Playable or ComingSoon
+        tile:GetComponent(typeof(Velto.Sprite)).Color = entry.color
+        UI.Part(tile, "icon", Velto.Sprite).SpriteName = entry.icon
+        UI.Part(tile, "name", Velto.Label).Text = entry.name
+        UI.Part(tile, "badge/label", Velto.Label).Text = entry.page and Playable or ComingSoon
         tile:SetActive(true)
-        UI.Button(tile, function() self:Open(table, tile) end)
+        UI.Button(tile, function() self:Open(entry, tile) end)
         self.tiles[i] = tile
     end
 end
@@ -43,10 +43,10 @@ function TablesPanel:LogOut()
     UI.Leave(self.panel, function() Pages.Go(Pages.Login) end)
 end
 
--- A table with a page opens it; the others wave their "coming soon" badge.
-function TablesPanel:Open(table, tile)
-    if table.page then
-        UI.Leave(self.panel, function() Pages.Go(table.page) end)
+-- A table with a page opens it; the others swell their "coming soon" badge.
+function TablesPanel:Open(entry, tile)
+    if entry.page then
+        UI.Leave(self.panel, function() Pages.Go(entry.page) end)
         return
     end
     UI.Pop(Util.Child(tile, "badge"))

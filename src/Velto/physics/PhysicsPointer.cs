@@ -1,17 +1,18 @@
 namespace Velto;
 
 /// <summary>
-/// Gives the colliders that its camera sees the pointer's press, drag and release, as <see cref="IUIEventHandler"/>
-/// events: the nearest collider on the camera's culling mask (and <see cref="EventMask"/>) under the pointer is
-/// pressed; moving the held pointer past <see cref="UICamera.DragThreshold"/> drags it; letting go releases it, and
-/// is a click when the pointer is over it still and did not drag. The collider under the pointer also hears hover. An
-/// event goes to the handlers on the collider's object or, when it has none, on its nearest ancestor that has some.
-/// While the pointer is over a widget of a UI, the widget takes the events and no collider is hovered or pressed.
+/// Gives the colliders that its camera sees the pointer's hover, press, drag and release, as
+/// <see cref="IUIEventHandler"/> events: the nearest collider on the camera's culling mask (and
+/// <see cref="EventMask"/>) under the pointer is hovered and pressed; moving the held pointer past
+/// <see cref="UICamera.DragThreshold"/> drags it; letting go releases it, and is a click when the pointer is over it
+/// still and did not drag. While the pointer is over a widget of a UI, the widget takes the events and this gives
+/// none. An event goes to the handlers on the collider's object or, when it has none, on its nearest ancestor that
+/// has some.
 /// </summary>
-public sealed class PhysicsRaycaster : Component
+public sealed class PhysicsPointer : Component
 {
     private Camera? camera;
-    private SceneObject? pressed, hovered;
+    private SceneObject? hovered, pressed;
     private Vector2 pressedAt, lastPointer;
     private bool isDragging;
 
@@ -49,7 +50,7 @@ public sealed class PhysicsRaycaster : Component
         if (pressed.IfAlive() is { } held && Input.IsDown(Key.PointerLeft) && pointer != lastPointer)
             Drag(held, pointer);
         if (Input.WentUp(Key.PointerLeft) && pressed is not null)
-            Release(pointer);
+            Release(under);
 
         lastPointer = pointer;
     }
@@ -58,6 +59,7 @@ public sealed class PhysicsRaycaster : Component
     {
         if (under == hovered)
             return;
+
         if (hovered.IfAlive() is { } left)
             UICamera.Send(left, UIEvent.Hover, new UIEventValue(Flag: false));
         hovered = under;
@@ -78,7 +80,7 @@ public sealed class PhysicsRaycaster : Component
         UICamera.Send(held, UIEvent.Drag, new UIEventValue(Delta: pointer - lastPointer));
     }
 
-    private void Release(Vector2 pointer)
+    private void Release(SceneObject? under)
     {
         var released = pressed!;
         pressed = null;
@@ -91,7 +93,7 @@ public sealed class PhysicsRaycaster : Component
             isDragging = false;
             UICamera.Send(released, UIEvent.DragEnd, default);
         }
-        else if (Raycast(pointer) == released)
+        else if (under == released)
         {
             UICamera.Send(released, UIEvent.Click, default);
         }

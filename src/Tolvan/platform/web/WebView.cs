@@ -1,0 +1,20 @@
+namespace ClientCommon.Web;
+
+/// <summary>
+/// The web view of the build. It takes the Android component that exists when it is first read, so the component
+/// must be made before that; read earlier, it holds none for the rest of the run.
+/// </summary>
+public sealed class WebView
+{
+    private static WebView? instance;
+
+    public readonly WebViewBase? mWebview;
+
+    public WebView() => mWebview = AndroidWebView.Instance;
+
+    public static WebView Instance => instance ??= new WebView();
+
+    public WebViewBase? CrossPlatFormInstance => mWebview;
+
+    public static WebViewBase? platform => Instance.mWebview;
+}
