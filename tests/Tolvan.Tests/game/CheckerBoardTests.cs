@@ -31,7 +31,7 @@ public sealed class CheckerBoardTests : UiLuaTest
         camera.Transform.LookAt(Vector3.Zero);
         eye = camera.AddComponent<Camera>();
         eye.CullingMask = Layers.Mask("Default");
-        camera.AddComponent<PhysicsRaycaster>();
+        camera.AddComponent<PhysicsPointer>();
         board = table.AddComponent<CheckerBoardComp>();
         board.LineObj = lineObject;
         Step();
