@@ -146,27 +146,36 @@ internal static class Avatar
         var stand = model.CreateAnimation("stand");
         stand.CreateRotationChannel(bones[Spine], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitX, 0), [1] = R(Vector3.UnitX, 3), [2] = R(Vector3.UnitX, 0),
+            [0] = R(Vector3.UnitX, 0),
+            [1] = R(Vector3.UnitX, 3),
+            [2] = R(Vector3.UnitX, 0),
         });
         stand.CreateRotationChannel(bones[ArmL], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, 4), [1] = R(Vector3.UnitZ, 8), [2] = R(Vector3.UnitZ, 4),
+            [0] = R(Vector3.UnitZ, 4),
+            [1] = R(Vector3.UnitZ, 8),
+            [2] = R(Vector3.UnitZ, 4),
         });
         stand.CreateRotationChannel(bones[ArmR], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, -4), [1] = R(Vector3.UnitZ, -8), [2] = R(Vector3.UnitZ, -4),
+            [0] = R(Vector3.UnitZ, -4),
+            [1] = R(Vector3.UnitZ, -8),
+            [2] = R(Vector3.UnitZ, -4),
         });
 
         var sit = model.CreateAnimation("sit");
         sit.CreateTranslationChannel(bones[Hips], new Dictionary<float, Vector3>
         {
-            [0] = new(0, 0.52f, -0.1f), [1] = new(0, 0.53f, -0.1f), [2] = new(0, 0.52f, -0.1f),
+            [0] = new(0, 0.52f, -0.1f),
+            [1] = new(0, 0.53f, -0.1f),
+            [2] = new(0, 0.52f, -0.1f),
         });
         foreach (var leg in new[] { LegL, LegR })
         {
             sit.CreateRotationChannel(bones[leg], new Dictionary<float, Quaternion>
             {
-                [0] = R(Vector3.UnitX, -85), [2] = R(Vector3.UnitX, -85),
+                [0] = R(Vector3.UnitX, -85),
+                [2] = R(Vector3.UnitX, -85),
             });
         }
 
@@ -176,17 +185,28 @@ internal static class Avatar
         var show = model.CreateAnimation("show");
         show.CreateRotationChannel(bones[ArmL], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, 5), [0.4f] = R(Vector3.UnitZ, 150), [0.7f] = R(Vector3.UnitZ, 120),
-            [1.0f] = R(Vector3.UnitZ, 155), [1.3f] = R(Vector3.UnitZ, 120), [1.8f] = R(Vector3.UnitZ, 5),
+            [0] = R(Vector3.UnitZ, -5),
+            [0.4f] = R(Vector3.UnitZ, -150),
+            [0.7f] = R(Vector3.UnitZ, -120),
+            [1.0f] = R(Vector3.UnitZ, -155),
+            [1.3f] = R(Vector3.UnitZ, -120),
+            [1.8f] = R(Vector3.UnitZ, -5),
         });
         show.CreateRotationChannel(bones[ArmR], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, -5), [0.4f] = R(Vector3.UnitZ, -150), [0.7f] = R(Vector3.UnitZ, -120),
-            [1.0f] = R(Vector3.UnitZ, -155), [1.3f] = R(Vector3.UnitZ, -120), [1.8f] = R(Vector3.UnitZ, -5),
+            [0] = R(Vector3.UnitZ, 5),
+            [0.4f] = R(Vector3.UnitZ, 150),
+            [0.7f] = R(Vector3.UnitZ, 120),
+            [1.0f] = R(Vector3.UnitZ, 155),
+            [1.3f] = R(Vector3.UnitZ, 120),
+            [1.8f] = R(Vector3.UnitZ, 5),
         });
         show.CreateTranslationChannel(bones[Hips], new Dictionary<float, Vector3>
         {
-            [0] = new(0, 0.95f, 0), [0.5f] = new(0, 1.05f, 0), [0.8f] = new(0, 0.95f, 0), [1.8f] = new(0, 0.95f, 0),
+            [0] = new(0, 0.95f, 0),
+            [0.5f] = new(0, 1.05f, 0),
+            [0.8f] = new(0, 0.95f, 0),
+            [1.8f] = new(0, 0.95f, 0),
         });
     }
 }
