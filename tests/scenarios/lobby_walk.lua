@@ -1,3 +1,4 @@
+-- platform: ios
 -- The sample lobby, walked as a player would: the login page comes up over the backdrop with its music, the name
 -- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, logging out
 -- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device.
@@ -44,8 +45,8 @@ local function Label(go, path)
     return go.Transform:Find(path).SceneObject:GetComponent(typeof(Velto.Label))
 end
 
--- This is a first start, so the host's progress panel showed the unpacking; its template's widgets carry the texts
--- and the bar. Once the login page is in and the bar is full, it goes.
+-- This is a first start on a platform where the program unpacks the app itself, so its progress panel showed it;
+-- the panel's template carries the texts and the bar. Once the login page is in and the bar is full, it goes.
 local loading = manager:GetPageByName("LoadingPageStack")
 check(loading ~= nil, "the host entered the progress panel's page")
 local progress = WaitFor("the progress panel", function() return loading:FindPanel("LoadingPanel") end)

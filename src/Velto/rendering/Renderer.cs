@@ -3,7 +3,8 @@ namespace Velto;
 /// <summary>
 /// A component that cameras draw: each camera whose culling mask holds the object's layer asks it for its quads or
 /// meshes, once a frame. Quads draw in the order the renderers were enabled; meshes by their materials' queues. A
-/// subclass that overrides <see cref="OnEnable"/> or <see cref="OnDisable"/> calls the base method.
+/// subclass that overrides <see cref="OnEnable"/>, <see cref="OnDisable"/> or <c>OnDestroy</c> calls the base method:
+/// the last destroys the renderer's own copies of its materials.
 /// </summary>
 public abstract partial class Renderer : Component
 {
