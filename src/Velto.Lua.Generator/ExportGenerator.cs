@@ -27,8 +27,6 @@ public sealed class ExportGenerator : IIncrementalGenerator
                 .Where(a => a.AttributeClass?.ToDisplayString() == AttributeName)
                 .Select(Line)
                 .Where(line => line.Type is not null)
-                .GroupBy(line => line.Type!, SymbolEqualityComparer.Default)
-                .Select(Merge)
                 .ToList();
 
             // A class may be listed on several lines, each kept by a subsystem of its own: their members add up, and
@@ -49,19 +47,6 @@ public sealed class ExportGenerator : IIncrementalGenerator
             var reference = new ReferenceWriter(classes).Write();
             output.AddSource("LuaReference.g.cs", SourceText.From(reference, System.Text.Encoding.UTF8));
         });
-    }
-
-    /// <summary>
-    /// Several lines may list members of one class, each subsystem its own; they export together. A line that lists no
-    /// members exports them all, and so does the class.
-    /// </summary>
-    private static (INamedTypeSymbol? Type, ImmutableArray<string> Members) Merge(
-        IGrouping<ISymbol?, (INamedTypeSymbol? Type, ImmutableArray<string> Members)> lines)
-    {
-        var first = lines.First();
-        return lines.Any(line => line.Members.IsEmpty)
-            ? (first.Type, ImmutableArray<string>.Empty)
-            : (first.Type, lines.SelectMany(line => line.Members).Distinct().ToImmutableArray());
     }
 
     private static (INamedTypeSymbol? Type, ImmutableArray<string> Members) Line(AttributeData attribute)

@@ -16,7 +16,7 @@ public sealed class BeatErrorTests : IDisposable
         folder.Write("source/settings.json", """{ "identifier": "com.example.lobby" }""");
         folder.Write("source/content/dummy/mirovesta-lua/src/Main.lua", "function Main() end");
         folder.Write("source/content/dummy/mirovesta-lua/src/Logic/Game.lua", "Game = {}");
-        Assert.Equal(0, TheProgram.Run(["pack", folder["source"], folder["app"]]).ExitCode);
+        Assert.Equal(0, TheProgram.Run(["pack", folder["source"], folder["app"], "--platform", "ios"]).ExitCode);
         var script = folder.Write("fails.lua", $$"""
             local runs = 0
             local function Fails()
@@ -30,7 +30,7 @@ public sealed class BeatErrorTests : IDisposable
             """);
 
         var outcome = TheProgram.Run(["--headless", "--fixed-step", "--app", folder["app"], "--data", folder["data"],
-            "--script", script]);
+            "--platform", "ios", "--script", script]);
 
         Assert.Equal(0, outcome.ExitCode);
         var runs = int.Parse(outcome.Output.Trim(), System.Globalization.CultureInfo.InvariantCulture);

@@ -1,7 +1,9 @@
+-- platform: ios
 -- The sample lobby, walked as a player would: the login page comes up over the backdrop with its music, the name
--- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, and logging out
--- leads back to the login page. Headless, so with no sound device. Each button is checked to be what the pointer
--- hits at its centre; the step it starts is then taken through the panel's own Lua, as a click would take it.
+-- typed in goes with the player into the hall, the settings panel sets and keeps the three volumes, logging out
+-- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device.
+-- Each button is checked to be what the pointer hits at its centre; the step it starts is then taken through the
+-- panel's own Lua, as a click would take it.
 local manager = GamePageStackManager.Instance
 local player = AudioPlayManager.Instance
 
@@ -43,8 +45,8 @@ local function Label(go, path)
     return go.Transform:Find(path).SceneObject:GetComponent(typeof(Velto.Label))
 end
 
--- This is a first start, so the host's progress panel showed the unpacking; its template's widgets carry the texts
--- and the bar. Once the login page is in and the bar is full, it goes.
+-- This is a first start on a platform where the program unpacks the app itself, so its progress panel showed it;
+-- the panel's template carries the texts and the bar. Once the login page is in and the bar is full, it goes.
 local loading = manager:GetPageByName("LoadingPageStack")
 check(loading ~= nil, "the host entered the progress panel's page")
 local progress = WaitFor("the progress panel", function() return loading:FindPanel("LoadingPanel") end)
@@ -120,3 +122,31 @@ login = Shown("LoginPage", "LoginPanel")
 Settle()
 check(manager:GetPageByName("HallPage") == nil, "the hall was left")
 check(LoginPanel.instance.nameField.Value == "สมชาย", "the login page offers the kept name")
+
+-- Round trips through the hall and its settings leave the GUI's objects and Lua's memory where they were.
+local function Count(transform)
+    local count = 1
+    for i = 0, transform.ChildCount - 1 do count = count + Count(transform:GetChild(i)) end
+    return count
+end
+local gui = Velto.SceneObject.Find("GUI").Transform
+local function Measure()
+    collectgarbage("collect")
+    return Count(gui), collectgarbage("count")
+end
+local function RoundTrip()
+    LoginPanel.instance:LogIn()
+    Shown("HallPage", "TablesPanel")
+    SettingsPanel.Open()
+    Shown("HallPage", "SettingsPanel")
+    SettingsPanel.instance:Close()
+    Settle()
+    require("Lobby.TablesPanel").instance:LogOut()
+    Shown("LoginPage", "LoginPanel")
+    Settle()
+end
+local objects, memory = Measure()
+for _ = 1, 10 do RoundTrip() end
+local objectsAfter, memoryAfter = Measure()
+check(objectsAfter == objects, "ten round trips left " .. objectsAfter .. " objects under the GUI, not " .. objects)
+check(memoryAfter < memory * 1.1, string.format("ten round trips grew Lua's memory from %d KiB to %d KiB", memory, memoryAfter))

@@ -59,39 +59,39 @@ local function start_server()
 end
 
 -- One flow's files: the packaged manifest and the unchanged assets beside it, the server's version file, manifest and
--- assets, and a storage folder. An asset named in spec.missing is listed on the server but not served until later.
-local function flow(name, spec)
+-- assets, and a storage folder. An asset named in given.missing is listed on the server but not served until later.
+local function flow(name, given)
     local here = ROOT .. name .. "/"
     local remote = server.folder .. name .. "/"
     local url = server.url .. name .. "/"
     local function manifest(version, assets, extra)
         local listed = {}
         for key, content in pairs(assets) do
-            listed[key] = { md5 = spec.md5 and spec.md5[key] or Util.md5(content), size = #content }
-            if spec.compressed and spec.compressed[key] then listed[key].compressed = true end
+            listed[key] = { md5 = given.md5 and given.md5[key] or Util.md5(content), size = #content }
+            if given.compressed and given.compressed[key] then listed[key].compressed = true end
         end
         local tree = {
             version = version, packageUrl = url, assets = listed,
             remoteManifestUrl = url .. "project.manifest",
-            remoteVersionUrl = spec.version_url or (url .. "version.manifest"),
+            remoteVersionUrl = given.version_url or (url .. "version.manifest"),
         }
         for key, value in pairs(extra or {}) do tree[key] = value end
         return cjson.encode(tree)
     end
 
-    write(here .. "local/project.manifest", manifest(spec.local_version, spec.local_assets or {}))
-    for key, content in pairs(spec.local_assets or {}) do write(here .. "local/" .. key, content) end
-    if spec.remote_version then
-        write(remote .. "version.manifest", cjson.encode({ version = spec.remote_version,
+    write(here .. "local/project.manifest", manifest(given.local_version, given.local_assets or {}))
+    for key, content in pairs(given.local_assets or {}) do write(here .. "local/" .. key, content) end
+    if given.remote_version then
+        write(remote .. "version.manifest", cjson.encode({ version = given.remote_version,
             remoteManifestUrl = url .. "project.manifest", remoteVersionUrl = url .. "version.manifest" }))
     end
-    write(remote .. "project.manifest", spec.remote_manifest or manifest(spec.remote_version, spec.remote_assets))
-    for key, content in pairs(spec.remote_assets or {}) do
-        if not (spec.missing and spec.missing[key]) then write(remote .. key, content) end
+    write(remote .. "project.manifest", given.remote_manifest or manifest(given.remote_version, given.remote_assets))
+    for key, content in pairs(given.remote_assets or {}) do
+        if not (given.missing and given.missing[key]) then write(remote .. key, content) end
     end
     return {
         manifest = here .. "local/project.manifest", storage = here .. "storage/", remote = remote,
-        serve = function(key) write(remote .. key, spec.remote_assets[key]) end,
+        serve = function(key) write(remote .. key, given.remote_assets[key]) end,
     }
 end
 

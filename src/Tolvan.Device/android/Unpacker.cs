@@ -46,7 +46,7 @@ internal sealed class Unpacker
                 quitting.ThrowIfCancellationRequested();
                 var target = ContainedPath.Join(root, files[done]);
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(ContainedPath.Join(content, files[done]), target, overwrite: true);
+                AtomicFile.Copy(ContainedPath.Join(content, files[done]), target);
                 var percent = (done + 1) * 100 / files.Length;
                 if (percent == lastPercent)
                     continue;
@@ -58,7 +58,7 @@ internal sealed class Unpacker
             {
                 var target = Path.Combine(root, Path.GetFileName(folder));
                 Directory.CreateDirectory(target);
-                File.Copy(Path.Combine(folder, FileList), Path.Combine(target, FileList), overwrite: true);
+                AtomicFile.Copy(Path.Combine(folder, FileList), Path.Combine(target, FileList));
             }
 
             Send("FINISHED", "", files.Length, files.Length);

@@ -15,9 +15,13 @@ internal sealed class WebViewFrame
     private const int BodySize = 18;
     private const float Margin = 16;
 
+    /// <summary>The width of an average glyph of the phone's font, as a share of its size.</summary>
+    private const float AverageGlyphWidth = 0.55f;
+
     private readonly SceneObject root;
     private readonly Sprite page, bar;
     private readonly Label address, title, body;
+    private string shownUrl = "";
 
     public WebViewFrame(DeviceScreen screen)
     {
@@ -42,12 +46,14 @@ internal sealed class WebViewFrame
         var bodyTop = (size.Y / 2) - BarHeight - (2 * Margin) - TitleSize - 10;
         var bodyHeight = Math.Max(0, bodyTop + (size.Y / 2) - Margin);
         Lay(body, size, bodyTop - (bodyHeight / 2), bodyHeight);
+        address.Text = Fit(shownUrl, address.Width, AddressSize);
         root.SetActive(size.X > 0 && size.Y > 0);
     }
 
     public void Show(string url, string heading, string details)
     {
-        address.Text = url;
+        shownUrl = url;
+        address.Text = Fit(url, address.Width, AddressSize);
         title.Text = heading;
         body.Text = details;
     }
@@ -55,6 +61,13 @@ internal sealed class WebViewFrame
     public void SetBackground(Color colour) => page.Color = colour;
 
     public void Remove() => root.SetActive(false);
+
+    /// <summary>A text shortened in its middle to about what fits in a width, so that the address keeps its host and its end.</summary>
+    private static string Fit(string text, int width, int fontSize)
+    {
+        var fits = Math.Max(8, (int)(width / (fontSize * AverageGlyphWidth)));
+        return text.Length <= fits ? text : string.Concat(text.AsSpan(0, (fits / 2) - 1), "…", text.AsSpan(text.Length - (fits / 2)));
+    }
 
     private static void Lay(Label label, Vector2 size, float y, float height)
     {

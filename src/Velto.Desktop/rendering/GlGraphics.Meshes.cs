@@ -86,6 +86,31 @@ internal sealed unsafe partial class GlGraphics
             device.Free();
     }
 
+    /// <summary>Frees what the device holds of destroyed meshes and render textures; the count adds to the textures'.</summary>
+    private int ReleaseDestroyedMeshesAndTargets()
+    {
+        var released = 0;
+        foreach (var (mesh, device) in meshes)
+        {
+            if (mesh.IsAlive)
+                continue;
+            meshes.Remove(mesh);
+            device.Free();
+            released++;
+        }
+
+        foreach (var (texture, target) in targets)
+        {
+            if (texture.IsAlive)
+                continue;
+            targets.Remove(texture);
+            target.Free();
+            released++;
+        }
+
+        return released;
+    }
+
     /// <summary>Binds the frame buffer that a view draws into: a render texture's, or the window's.</summary>
     private void BindTarget(in RenderView next)
     {

@@ -106,7 +106,7 @@ internal sealed unsafe partial class GlGraphics : IGraphics
             released++;
         }
 
-        return released;
+        return released + ReleaseDestroyedMeshesAndTargets();
     }
 
     /// <summary>Sends everything queued to the device, so that the frame buffer holds the whole frame so far.</summary>

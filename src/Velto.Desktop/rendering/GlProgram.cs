@@ -119,7 +119,7 @@ internal sealed unsafe class GlProgram
             uint type;
             Gl.GetActiveUniform(program, i, 256, &length, &size, &type, buffer);
             var name = Encoding.UTF8.GetString(buffer, length);
-            if (name.StartsWith("u_", StringComparison.Ordinal) || name.EndsWith("_ST", StringComparison.Ordinal) || size != 1)
+            if (name.StartsWith("u_", StringComparison.Ordinal) || name.EndsWith("_ScaleOffset", StringComparison.Ordinal) || size != 1)
                 continue;
 
             var location = Location(program, name);
@@ -130,7 +130,7 @@ internal sealed unsafe class GlProgram
                 Gl.Uniform1i(location, unit);
             }
 
-            properties.Add(new GlProperty(name, type, location, unit, Location(program, name + "_ST")));
+            properties.Add(new GlProperty(name, type, location, unit, Location(program, name + "_ScaleOffset")));
         }
 
         Gl.UseProgram(0);

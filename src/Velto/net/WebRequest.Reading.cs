@@ -66,8 +66,13 @@ public sealed partial class WebRequest
         if (split < 0)
             throw new ArgumentException($"a jar URL names its entry after \"{JarSeparator}\"");
 
-        using var archive = ZipFile.OpenRead(location[..split]);
         var entryName = location[(split + JarSeparator.Length)..];
+
+        // A package laid out as a folder, as the packer and the simulated phone keep one, holds its entries as files.
+        if (Directory.Exists(location[..split]))
+            return File.ReadAllBytes(ContainedPath.Join(location[..split], entryName));
+
+        using var archive = ZipFile.OpenRead(location[..split]);
         var entry = archive.GetEntry(entryName) ?? throw new FileNotFoundException($"the archive has no entry {entryName}");
         var bytes = new byte[entry.Length];
         using (var stream = entry.Open())

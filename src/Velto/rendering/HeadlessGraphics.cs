@@ -2,8 +2,8 @@ namespace Velto;
 
 /// <summary>
 /// Draws nothing, and counts what a device would have been given, so that batching can be measured anywhere: the
-/// views, draw calls and quads of a frame, and the textures of which a device would hold copies. It keeps the mesh
-/// draws of the frame in the order it was given them, so that the drawing order can be seen too.
+/// views, draw calls, quads and meshes of a frame, and the textures of which a device would hold copies. It keeps the
+/// mesh draws of the frame in the order it was given them, so that the drawing order can be seen too.
 /// </summary>
 public sealed class HeadlessGraphics : IGraphics
 {

@@ -30,14 +30,14 @@ public interface IGraphics
     /// <summary>Frees the device's copy of a texture that is being destroyed. A texture it never drew is ignored.</summary>
     void Forget(Texture texture);
 
+    /// <summary>Frees the device's copy of a mesh that is being destroyed.</summary>
+    void Forget(Mesh mesh);
+
     /// <summary>
     /// Frees the device's copies of the textures that are destroyed or that nothing holds any more (the device holds
     /// its textures weakly), and answers how many it freed.
     /// </summary>
     int ReleaseUnused();
-
-    /// <summary>Frees the device's copy of a mesh that is being destroyed.</summary>
-    void Forget(Mesh mesh);
 }
 
 /// <summary>A camera's part of the frame.</summary>

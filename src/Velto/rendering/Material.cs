@@ -21,7 +21,7 @@ public sealed class Material : Asset
         Values.CopyFrom(source.Values);
     }
 
-    public const string MainTextureName = "_MainTex";
+    public const string MainTextureName = "_MainTexture";
     public const string ColorName = "_Color";
 
     public Shader Shader

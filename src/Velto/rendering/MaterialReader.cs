@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Velto;
 
 /// <summary>
-/// Reads a ".mat.json" file: <c>{ "shader": "fish.glsl", "renderQueue": 3000, "properties": { "_Color": [1, 1, 1, 1],
-/// "_ShineScale": 0, "_MainTex": { "texture": "fish.png", "scale": [1, 1], "offset": [0, 0] } } }</c>. A number is a
+/// Reads a ".mat.json" file: <c>{ "shader": "fish.glsl", "renderQueue": 200, "properties": { "_Color": [1, 1, 1, 1],
+/// "_ShineScale": 0, "_MainTexture": { "texture": "fish.png", "scale": [1, 1], "offset": [0, 0] } } }</c>. A number is a
 /// float, a list of four a vector or colour, an object a texture; a property the shader does not read is an error.
 /// </summary>
 internal static class MaterialReader

@@ -24,6 +24,10 @@ public sealed class MeshBatch
     private MeshDraw[] draws = new MeshDraw[64];
     private SortKey[] keys = new SortKey[64];
 
+    /// <summary>Each draw's bounding sphere in world space (centre, then radius), in the order added: valid until <see cref="Sort"/>.</summary>
+    private Vector4[] spheres = new Vector4[64];
+    private readonly Vector4[] projectorVolume = new Vector4[6];
+
     public int Count { get; private set; }
 
     public ReadOnlySpan<MeshDraw> Draws => draws.AsSpan(0, Count);
@@ -81,25 +85,28 @@ public sealed class MeshBatch
             return;
         }
 
-        Push(new MeshDraw(mesh, subMesh, material, shader, block, objectToWorld, bones, boneCount, queue,
+        Push(new Vector4(centre, radius), new MeshDraw(mesh, subMesh, material, shader, block, objectToWorld, bones, boneCount, queue,
             Matrix4x4.Identity, IsProjection: false, layer, shader.EnabledKeywords(keywords)),
             Vector3.Distance(centre, CameraPosition));
     }
 
-    /// <summary>Adds a projector's draw over every opaque draw whose object it reaches.</summary>
+    /// <summary>Adds a projector's draw over every opaque draw of its layers that lies at least partly in its volume.</summary>
     internal void Project(Projector projector)
     {
         if (projector.Material.IfAlive() is not { } material)
             return;
 
         var projection = projector.WorldToTexture;
+        // The volume is where the texture's coordinates run from 0 to 1 after the divide: 0 <= p <= w on each axis.
+        Planes(projection, projectorVolume, fromZero: true);
         var opaque = Count;
         for (var i = 0; i < opaque; i++)
         {
             var draw = draws[i];
-            if (draw.IsProjection || draw.Queue > Shader.LastOpaqueQueue || !projector.Reaches(draw.Layer))
+            if (draw.IsProjection || draw.Queue > Shader.LastOpaqueQueue || !projector.Reaches(draw.Layer)
+                || !Inside(projectorVolume, spheres[i]))
                 continue;
-            Push(draw with
+            Push(spheres[i], draw with
             {
                 Material = material,
                 Shader = material.Shader,
@@ -115,30 +122,38 @@ public sealed class MeshBatch
     /// <summary>Sorts the draws into drawing order.</summary>
     public void Sort() => Array.Sort(keys, draws, 0, Count, Order);
 
-    /// <summary>The six planes of a view, inward, from its clip matrix (row vectors): a point is inside when on the positive side of all.</summary>
-    private void FillFrustum(in Matrix4x4 m)
+    private void FillFrustum(in Matrix4x4 worldToClip)
     {
         Culled = 0;
+        Planes(worldToClip, frustum, fromZero: false);
+    }
+
+    private bool InView(Vector3 centre, float radius) => Inside(frustum, new Vector4(centre, radius));
+
+    /// <summary>
+    /// The six inward planes of the volume that a matrix (for row vectors) maps onto -w to w on each axis, or onto
+    /// 0 to w: a point lies inside when it is on the positive side of all of them.
+    /// </summary>
+    private static void Planes(in Matrix4x4 m, Vector4[] planes, bool fromZero)
+    {
         var (x, y, z, w) = (new Vector4(m.M11, m.M21, m.M31, m.M41), new Vector4(m.M12, m.M22, m.M32, m.M42),
             new Vector4(m.M13, m.M23, m.M33, m.M43), new Vector4(m.M14, m.M24, m.M34, m.M44));
-        frustum[0] = w + x;
-        frustum[1] = w - x;
-        frustum[2] = w + y;
-        frustum[3] = w - y;
-        frustum[4] = w + z;
-        frustum[5] = w - z;
-        for (var i = 0; i < frustum.Length; i++)
+        (planes[0], planes[1]) = (fromZero ? x : w + x, w - x);
+        (planes[2], planes[3]) = (fromZero ? y : w + y, w - y);
+        (planes[4], planes[5]) = (fromZero ? z : w + z, w - z);
+        for (var i = 0; i < planes.Length; i++)
         {
-            var length = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
-            frustum[i] = length > 0 ? frustum[i] / length : frustum[i];
+            var length = new Vector3(planes[i].X, planes[i].Y, planes[i].Z).Length();
+            planes[i] = length > 0 ? planes[i] / length : planes[i];
         }
     }
 
-    private bool InView(Vector3 centre, float radius)
+    /// <summary>Whether any of a sphere (centre, radius) lies on the inner side of every plane.</summary>
+    private static bool Inside(Vector4[] planes, Vector4 sphere)
     {
-        foreach (var plane in frustum)
+        foreach (var plane in planes)
         {
-            if ((plane.X * centre.X) + (plane.Y * centre.Y) + (plane.Z * centre.Z) + plane.W < -radius)
+            if ((plane.X * sphere.X) + (plane.Y * sphere.Y) + (plane.Z * sphere.Z) + plane.W < -sphere.W)
                 return false;
         }
 
@@ -152,14 +167,16 @@ public sealed class MeshBatch
     private bool Replaces(Shader replacement, string tag, Shader original) =>
         tag.Length == 0 || (original.Tags.TryGetValue(tag, out var value) && replacement.Tags.GetValueOrDefault(tag) == value);
 
-    private void Push(in MeshDraw draw, float distance)
+    private void Push(Vector4 sphere, in MeshDraw draw, float distance)
     {
         if (Count == draws.Length)
         {
             Array.Resize(ref draws, Count * 2);
             Array.Resize(ref keys, Count * 2);
+            Array.Resize(ref spheres, Count * 2);
         }
 
+        spheres[Count] = sphere;
         var transparent = draw.Queue > Shader.LastOpaqueQueue && !draw.IsProjection;
         keys[Count] = new SortKey(draw.Queue, draw.IsProjection ? 1 : 0, transparent ? -distance : 0, Count);
         draws[Count++] = draw;

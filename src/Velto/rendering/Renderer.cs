@@ -3,14 +3,11 @@ namespace Velto;
 /// <summary>
 /// A component that cameras draw: each camera whose culling mask holds the object's layer asks it for its quads or
 /// meshes, once a frame. Quads draw in the order the renderers were enabled; meshes by their materials' queues. A
-/// subclass that overrides <see cref="OnEnable"/> or <see cref="OnDisable"/> calls the base method.
+/// subclass that overrides <see cref="OnEnable"/>, <see cref="OnDisable"/> or <c>OnDestroy</c> calls the base method:
+/// the last destroys the renderer's own copies of its materials.
 /// </summary>
 public abstract partial class Renderer : Component
 {
-    /// <summary>Whether the renderer draws at all; a hidden one keeps its state.</summary>
-    [Authored]
-    public bool Visible { get; set; } = true;
-
     /// <summary>Runs just before the renderer is drawn for a camera, so that its values can follow that view.</summary>
     public event Action<Renderer, Camera>? WillDraw;
 
@@ -27,9 +24,6 @@ public abstract partial class Renderer : Component
     /// <summary>What a renderer throws is logged, and the other renderers still draw.</summary>
     internal void DrawGuarded(Camera camera, QuadBatch batch, MeshBatch meshes)
     {
-        if (!Visible)
-            return;
-
         try
         {
             WillDraw?.Invoke(this, camera);

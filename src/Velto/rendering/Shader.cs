@@ -6,15 +6,15 @@ namespace Velto;
 /// A GLSL program in one ".glsl" file: the vertex stage between <c>#ifdef VERTEX</c> and <c>#endif</c>, the fragment
 /// stage between <c>#ifdef FRAGMENT</c> and <c>#endif</c>. The device puts the engine's declarations in front of it
 /// (<see cref="ShaderPrelude"/>). Its material properties are the uniforms it declares; two pragmas say the rest:
-/// <c>#pragma tags RenderType=Opaque Queue=Transparent Cull=Off ZWrite=Off Blend=Alpha</c> and
+/// <c>#pragma tags RenderType=Opaque Queue=Transparent Faces=Both DepthWrite=Off Blend=Alpha</c> and
 /// <c>#pragma keywords NO_BLOOM_ALPHA</c>, the global keywords it reads, each defined while it is switched on.
 /// </summary>
 public sealed partial class Shader : Asset
 {
     /// <summary>The queue of opaque geometry; queues above <see cref="LastOpaqueQueue"/> draw after it, back to front.</summary>
-    public const int GeometryQueue = 2000;
-    public const int LastOpaqueQueue = 2500;
-    public const int TransparentQueue = 3000;
+    public const int OpaqueQueue = 100;
+    public const int LastOpaqueQueue = 150;
+    public const int TransparentQueue = 200;
 
     private readonly Dictionary<string, ShaderPropertyType> properties;
 
@@ -27,8 +27,8 @@ public sealed partial class Shader : Asset
         Blend = tags.GetValueOrDefault("Blend") is { } blend
             ? Enum.Parse<ShaderBlend>(blend, ignoreCase: true)
             : RenderQueue > LastOpaqueQueue ? ShaderBlend.Alpha : ShaderBlend.Off;
-        CullsBackFaces = !string.Equals(tags.GetValueOrDefault("Cull"), "Off", StringComparison.OrdinalIgnoreCase);
-        WritesDepth = tags.GetValueOrDefault("ZWrite") is { } write
+        CullsBackFaces = !string.Equals(tags.GetValueOrDefault("Faces"), "Both", StringComparison.OrdinalIgnoreCase);
+        WritesDepth = tags.GetValueOrDefault("DepthWrite") is { } write
             ? string.Equals(write, "On", StringComparison.OrdinalIgnoreCase)
             : RenderQueue <= LastOpaqueQueue;
     }
@@ -109,7 +109,7 @@ public sealed partial class Shader : Asset
         if (tags.TryGetValue("Blend", out var blend) && !Enum.TryParse<ShaderBlend>(blend, ignoreCase: true, out _))
             throw new AssetException(path, $"#pragma tags: Blend is one of {string.Join(", ", Enum.GetNames<ShaderBlend>())}");
         if (tags.TryGetValue("Queue", out var queue) && QueueOf(queue) < 0)
-            throw new AssetException(path, $"#pragma tags: Queue is Geometry, Transparent or a number, not \"{queue}\"");
+            throw new AssetException(path, $"#pragma tags: Queue is Opaque, Transparent or a number, not \"{queue}\"");
 
         string[] keywords = [.. KeywordsPragma().Matches(source)
             .SelectMany(pragma => pragma.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Distinct()];
@@ -131,7 +131,7 @@ public sealed partial class Shader : Asset
 
     private static int QueueOf(string? queue) => queue switch
     {
-        null or "Geometry" => GeometryQueue,
+        null or "Opaque" => OpaqueQueue,
         "Transparent" => TransparentQueue,
         _ => int.TryParse(queue, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= 0 ? number : -1,
     };

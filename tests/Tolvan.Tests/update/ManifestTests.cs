@@ -102,6 +102,17 @@ public sealed class ManifestTests : EngineTest
     }
 
     [Fact]
+    public void A_relative_manifest_is_read_where_the_search_paths_find_it()
+    {
+        Folder.Write("found/nested/project.manifest", """{ "version": "4.2" }""");
+        FileManager.addSearchPath(Folder["found"], front: true);
+
+        var manifest = new Manifest("nested/project.manifest");
+
+        Assert.Equal("4.2", manifest.getVersion());
+    }
+
+    [Fact]
     public void A_diff_fetches_what_changed_and_what_is_missing_and_keeps_what_is_present()
     {
         var old = Read("old", """

@@ -107,6 +107,45 @@ public sealed class UpdaterTests : EngineTest
         Assert.Equal("a", File.ReadAllText(Storage + "a.txt"));
     }
 
+    [Fact]
+    public void The_partial_updater_reports_a_check_and_fetches_what_failed_on_the_next_update()
+    {
+        var assets = new Dictionary<string, byte[]> { ["p/a.txt"] = Bytes("a"), ["p/late.txt"] = Bytes("late") };
+        Serve("2.0.0", assets);
+        var serveLate = false;
+        server.Misbehave = request => request.Path.StartsWith("/p/late.txt") && !serveLate
+            ? Misbehaviour.NotFound
+            : Misbehaviour.None;
+        Folder.Write("app/project.manifest", Manifest("1.0.0"));
+        var updater = new AssetsManagerControl(Folder["app/project.manifest"], Storage, false, true);
+        updater.eventDispatcher += e =>
+        {
+            events.Add($"{e.getEventCode()} {e.getAssetId()}".Trim());
+            if (e.getEventCode() == Code.NEW_VERSION_FOUND && updater.getState() == AssetsManagerBaseClass.State.MANIFEST_LOADED)
+                updater.startUpdateSpecifyAsset();
+        };
+
+        IEnumerable<string> Steps() => events.Where(e => !e.StartsWith("UPDATE_PROGRESSION "));
+
+        updater.checkUpdate();
+        StepUntil(() => events.Contains("NEW_VERSION_FOUND"));
+        Assert.Equal(["NEW_VERSION_FOUND"], Steps());
+        updater.update();
+        StepUntil(() => events.Contains("UPDATE_FAILED"));
+        Assert.Equal(["NEW_VERSION_FOUND", "NEW_VERSION_FOUND", "UPDATE_PROGRESSION", "ASSET_UPDATED p/a.txt",
+            "ERROR_UPDATING p/late.txt", "UPDATE_FAILED"], Steps());
+        TakeErrors();
+
+        events.Clear();
+        serveLate = true;
+        updater.update();
+        StepUntil(() => events.Contains("UPDATE_FINISHED"));
+
+        Assert.Equal(["ASSET_UPDATED p/late.txt", "UPDATE_FINISHED"], Steps());
+        Assert.Equal("late", File.ReadAllText(Storage + "p/late.txt"));
+        Assert.Equal("2.0.0", updater.getLocalManifest()!.getVersion());
+    }
+
     private AssetsManagerEx Updater(bool versionFile = true, bool isSyncDownLoad = false)
     {
         Folder.Write("app/project.manifest", Manifest("1.0.0", versionFile: versionFile));

@@ -8,8 +8,8 @@ public sealed class MaterialTests : EngineTest
     {
         Directory.CreateDirectory(Folder["art"]);
         File.WriteAllText(Folder["art/fish.glsl"], """
-            uniform sampler2D _MainTex;
-            uniform vec4 _MainTex_ST;
+            uniform sampler2D _MainTexture;
+            uniform vec4 _MainTextureture_ScaleOffset;
             uniform vec4 _Color;
             uniform float _ShineScale;
             #ifdef VERTEX
@@ -34,14 +34,14 @@ public sealed class MaterialTests : EngineTest
     public void A_material_file_names_its_shader_queue_values_and_texture_placement()
     {
         File.WriteAllText(Folder["art/fish.mat.json"], """
-            { "shader": "fish.glsl", "renderQueue": 2450,
+            { "shader": "fish.glsl", "renderQueue": 120,
               "properties": { "_Color": [1, 0.5, 0, 1], "_ShineScale": 0.25,
-                              "_MainTex": { "texture": "scales.png", "scale": [0.25, 1], "offset": [0.75, 0] } } }
+                              "_MainTexture": { "texture": "scales.png", "scale": [0.25, 1], "offset": [0.75, 0] } } }
             """);
 
         var material = assets.Load<Material>("fish.mat.json");
 
-        Assert.Equal((2450, 0.25f), (material.RenderQueue, material.GetFloat("_ShineScale")));
+        Assert.Equal((120, 0.25f), (material.RenderQueue, material.GetFloat("_ShineScale")));
         Assert.Equal(new Color(1, 0.5f, 0, 1), material.Color);
         Assert.Equal("scales", material.MainTexture!.Name);
         Assert.Equal((new Vector2(0.25f, 1), new Vector2(0.75f, 0)), (material.MainTextureScale, material.MainTextureOffset));

@@ -41,7 +41,7 @@ public sealed class MeshDrawingTests : EngineTest
         Quad("near glass", glass, z: 1);
         Quad("rock", opaque, z: 5);
         Quad("far glass", glass, z: 8);
-        Quad("weed", opaque, z: 2).SharedMaterials[0]!.RenderQueue = 1900;
+        Quad("weed", opaque, z: 2).SharedMaterials[0]!.RenderQueue = 90;
 
         Step();
 
@@ -63,17 +63,20 @@ public sealed class MeshDrawingTests : EngineTest
     }
 
     [Fact]
-    public void A_projector_falls_after_the_opaque_meshes_on_all_but_its_ignored_layers()
+    public void A_projector_falls_after_the_opaque_meshes_in_its_volume_on_all_but_its_ignored_layers()
     {
         Quad("sea floor", opaque, z: 5);
         Quad("fish", opaque, z: 2, FishLayer);
         Quad("bubble", glass, z: 1);
+        // The projector's picture is 0.9 wide at that depth: this rock is in the camera's view, not in the projector's.
+        Quad("rock aside", opaque, z: 5).Transform.Position = new Vector3(3, 0, 5);
         var projector = new SceneObject("shadow").AddComponent<Projector>();
         (projector.Material, projector.IgnoreLayers) = (new Material(opaque), new LayerMask(1 << FishLayer));
+        projector.FieldOfView = 10;
 
         Step();
 
-        Assert.Equal(["sea floor", "fish", "shadow on sea floor", "bubble"], DrawnLastFrame());
+        Assert.Equal(["sea floor", "fish", "rock aside", "shadow on sea floor", "bubble"], DrawnLastFrame());
     }
 
     [Theory]

@@ -8,10 +8,10 @@ public sealed class ShaderTests : EngineTest
     public void Pragmas_and_uniforms_give_tags_queue_keywords_and_properties()
     {
         var shader = Shader.Read("fish.glsl", """
-            #pragma tags RenderType=Opaque Queue=3100 Cull=Off
+            #pragma tags RenderType=Opaque Queue=210 Faces=Both
             #pragma keywords NO_BLOOM_ALPHA HIT
-            uniform sampler2D _MainTex;
-            uniform vec4 _MainTex_ST;
+            uniform sampler2D _MainTexture;
+            uniform vec4 _MainTextureture_ScaleOffset;
             uniform highp float _ShineScale;
             uniform vec3 _Tint;
             uniform mat4 u_private;
@@ -19,11 +19,11 @@ public sealed class ShaderTests : EngineTest
             """ + "\n" + Stages);
 
         Assert.Equal("Opaque", shader.Tags["RenderType"]);
-        Assert.Equal((3100, ShaderBlend.Alpha, false, false), (shader.RenderQueue, shader.Blend, shader.CullsBackFaces, shader.WritesDepth));
+        Assert.Equal((210, ShaderBlend.Alpha, false, false), (shader.RenderQueue, shader.Blend, shader.CullsBackFaces, shader.WritesDepth));
         Assert.Equal(["NO_BLOOM_ALPHA", "HIT"], shader.Keywords);
         // The engine's own uniforms and arrays are not material properties; a texture's placement rides with it.
-        Assert.Equal(["_MainTex", "_MainTex_ST", "_ShineScale", "_Tint"], shader.PropertyNames);
-        Assert.Equal(ShaderPropertyType.Texture, shader.PropertyType("_MainTex"));
+        Assert.Equal(["_MainTexture", "_MainTextureture_ScaleOffset", "_ShineScale", "_Tint"], shader.PropertyNames);
+        Assert.Equal(ShaderPropertyType.Texture, shader.PropertyType("_MainTexture"));
         Assert.Equal(0b10, shader.EnabledKeywords(["HIT", "OTHER"]));
     }
 
@@ -31,7 +31,7 @@ public sealed class ShaderTests : EngineTest
     [InlineData("#ifdef VERTEX\nvoid main() {}\n#endif\n", "has no fragment stage")]
     [InlineData("#pragma tags Queue\n" + Stages, "expected KEY=VALUE")]
     [InlineData("#pragma tags Blend=Sometimes\n" + Stages, "Blend is one of")]
-    [InlineData("#pragma tags Queue=Soon\n" + Stages, "Queue is Geometry, Transparent or a number")]
+    [InlineData("#pragma tags Queue=Soon\n" + Stages, "Queue is Opaque, Transparent or a number")]
     public void A_broken_shader_is_an_error_that_names_its_file(string source, string expected)
     {
         var error = Assert.Throws<AssetException>(() => Shader.Read("sea.glsl", source));
@@ -54,7 +54,7 @@ public sealed class ShaderTests : EngineTest
     [Fact]
     public void The_built_in_shaders_declare_what_models_and_shadows_need()
     {
-        Assert.True(Shader.Find("lit")!.HasProperty("_MainTex"));
+        Assert.True(Shader.Find("lit")!.HasProperty("_MainTexture"));
         Assert.True(Shader.Find("projector-shadow")!.HasProperty("_ShadowTex"));
         Assert.True(Shader.Find("unlit-transparent")!.RenderQueue > Shader.LastOpaqueQueue);
         Assert.Null(Shader.Find("missing"));

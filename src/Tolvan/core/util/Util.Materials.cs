@@ -12,7 +12,10 @@ public static partial class Util
     /// <summary>Reused by <see cref="SetRenderColor"/>: a renderer keeps a copy of the block it is given.</summary>
     private static readonly MaterialPropertyBlock RenderColorBlock = new();
 
-    /// <summary>Sets the colour property <paramref name="fieldName"/> when the material's shader has it; nothing without a material.</summary>
+    /// <summary>
+    /// Sets the colour property <paramref name="fieldName"/> when the material's shader has it; nothing without a
+    /// material.
+    /// </summary>
     public static void SetMatColor(Material? mat, string fieldName, Color color)
     {
         if (mat.IfAlive() is { } material && material.HasProperty(fieldName))
@@ -20,8 +23,8 @@ public static partial class Util
     }
 
     /// <summary>
-    /// Colours the first renderer among the object and its descendants through its own property values, so that the
-    /// material stays shared: "_Color", and with <paramref name="isMask"/> also "_SpecColor" in opaque black. The
+    /// Colours the first active renderer among the object and its descendants through its own property values, so that
+    /// the material stays shared: "_Color", and with <paramref name="isMask"/> also "_SpecColor" in opaque black. The
     /// object may be given as itself or as any of its components.
     /// </summary>
     public static void SetRenderColor(EngineObject? obj, Color color, bool isMask)
@@ -32,7 +35,7 @@ public static partial class Util
             Component component => component.SceneObject,
             _ => null,
         };
-        if (target?.GetComponentInChildren<Renderer>(includeInactive: true) is not { } renderer)
+        if (target?.GetComponentInChildren<Renderer>() is not { } renderer)
             return;
 
         renderer.GetPropertyBlock(RenderColorBlock);

@@ -45,7 +45,9 @@ public sealed partial class Manifest
         if (!FileManager.IsExistFile(path))
             return null;
 
-        var text = File.ReadAllText(path);
+        // A relative name is found on the search paths, so it is read where it was found, not below the working folder.
+        var found = FileManager.isAbsolutePath(path) ? path : FileManager.fullPathForFilename(path);
+        var text = File.ReadAllText(found is "" ? path : found);
         if (text.Length == 0)
         {
             Log.Info("Fail to retrieve local file content: %s\n" + path);

@@ -1,7 +1,7 @@
 // Opaque, textured and lit by one soft light from above and in front, with a little light from behind the rim.
-#pragma tags RenderType=Opaque Queue=Geometry
-uniform sampler2D _MainTex;
-uniform vec4 _MainTex_ST;
+#pragma tags RenderType=Opaque Queue=Opaque
+uniform sampler2D _MainTexture;
+uniform vec4 _MainTextureture_ScaleOffset;
 uniform vec4 _Color;
 
 #ifdef VERTEX
@@ -13,7 +13,7 @@ void main()
     vec4 world = worldPosition();
     v_world = world.xyz;
     v_normal = worldNormal();
-    v_uv = a_uv * _MainTex_ST.xy + _MainTex_ST.zw;
+    v_uv = a_uv * _MainTextureture_ScaleOffset.xy + _MainTextureture_ScaleOffset.zw;
     gl_Position = u_worldToClip * world;
 }
 #endif
@@ -24,7 +24,7 @@ in vec3 v_normal;
 in vec3 v_world;
 void main()
 {
-    vec4 albedo = texture(_MainTex, v_uv) * _Color;
+    vec4 albedo = texture(_MainTexture, v_uv) * _Color;
     vec3 normal = normalize(v_normal);
     vec3 light = normalize(vec3(0.3, 0.8, -0.5));
     float diffuse = dot(normal, light) * 0.5 + 0.5;

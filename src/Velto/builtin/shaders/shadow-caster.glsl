@@ -1,5 +1,5 @@
 // A replacement shader for shadow cameras: every opaque object becomes its silhouette, in opaque black.
-#pragma tags RenderType=Opaque Cull=Off
+#pragma tags RenderType=Opaque Faces=Both
 
 #ifdef VERTEX
 void main()

@@ -1,7 +1,7 @@
 // Blended by alpha, drawn after the opaque queue from far to near, both faces.
-#pragma tags RenderType=Transparent Queue=Transparent Cull=Off
-uniform sampler2D _MainTex;
-uniform vec4 _MainTex_ST;
+#pragma tags RenderType=Transparent Queue=Transparent Faces=Both
+uniform sampler2D _MainTexture;
+uniform vec4 _MainTextureture_ScaleOffset;
 uniform vec4 _Color;
 
 #ifdef VERTEX
@@ -9,7 +9,7 @@ out vec2 v_uv;
 out vec4 v_color;
 void main()
 {
-    v_uv = a_uv * _MainTex_ST.xy + _MainTex_ST.zw;
+    v_uv = a_uv * _MainTextureture_ScaleOffset.xy + _MainTextureture_ScaleOffset.zw;
     v_color = a_color;
     gl_Position = u_worldToClip * worldPosition();
 }
@@ -20,6 +20,6 @@ in vec2 v_uv;
 in vec4 v_color;
 void main()
 {
-    fragColor = texture(_MainTex, v_uv) * _Color * v_color;
+    fragColor = texture(_MainTexture, v_uv) * _Color * v_color;
 }
 #endif

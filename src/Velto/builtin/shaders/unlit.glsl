@@ -1,14 +1,14 @@
 // Opaque, the texture times the colour, unlit.
-#pragma tags RenderType=Opaque Queue=Geometry
-uniform sampler2D _MainTex;
-uniform vec4 _MainTex_ST;
+#pragma tags RenderType=Opaque Queue=Opaque
+uniform sampler2D _MainTexture;
+uniform vec4 _MainTextureture_ScaleOffset;
 uniform vec4 _Color;
 
 #ifdef VERTEX
 out vec2 v_uv;
 void main()
 {
-    v_uv = a_uv * _MainTex_ST.xy + _MainTex_ST.zw;
+    v_uv = a_uv * _MainTextureture_ScaleOffset.xy + _MainTextureture_ScaleOffset.zw;
     gl_Position = u_worldToClip * worldPosition();
 }
 #endif
@@ -17,6 +17,6 @@ void main()
 in vec2 v_uv;
 void main()
 {
-    fragColor = texture(_MainTex, v_uv) * _Color;
+    fragColor = texture(_MainTexture, v_uv) * _Color;
 }
 #endif

@@ -1,4 +1,5 @@
 -- The login page: the player types a name, or keeps the last one, and goes in.
+local DeviceLogin = require("Lobby.DeviceLogin")
 local Pages = require("Lobby.Pages")
 local Player = require("Lobby.Player")
 local UI = require("Lobby.UI")
@@ -21,7 +22,11 @@ end
 
 function LoginPanel:LogIn()
     if self.nameField.Value:match("%S") then Player.SetName(self.nameField.Value) end
-    UI.Leave(self.panel, function() Pages.Go(Pages.Hall) end)
+    DeviceLogin.LogIn(function()
+        UI.Leave(self.panel, function() Pages.Go(Pages.Hall) end)
+    end, function(message)
+        PlatformInterface.Instance.CrossPlatFormInstance:ShowToast(message)
+    end)
 end
 
 return LoginPanel

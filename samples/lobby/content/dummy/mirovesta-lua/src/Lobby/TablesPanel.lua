@@ -15,6 +15,7 @@ local Playable = "เข้าเล่น"
 function TablesPanel:OnCreate(go)
     self.panel = go:GetComponent(typeof(Velto.UIPanel))
     self.tiles = {}
+    require("Lobby.DevicePanel").AddButton(go)
     UI.Button(UI.Find(go, "top_bar/settings_button"), SettingsPanel.Open)
     UI.Button(UI.Find(go, "top_bar/logout_button"), function() self:LogOut() end)
 

@@ -13,6 +13,7 @@ end
 -- GamePageStackManager is the host's class as well, and its table takes no new fields by assignment: the host looks
 -- Run up by its dotted name, so it is set raw.
 rawset(GamePageStackManager, "Run", function(managerObject, isGotoOtherGame)
-    require("Lobby.Lobby").Start()
+    -- When the settings name an update server, the update comes first, and the lobby starts from what it brought.
+    require("Logic.HotUpdate").Run(function() require("Lobby.Lobby").Start() end)
     return 0
 end)

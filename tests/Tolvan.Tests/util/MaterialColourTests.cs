@@ -3,7 +3,7 @@ using Velto;
 
 namespace Tolvan.Tests;
 
-public sealed class MaterialHelperTests : EngineTest
+public sealed class MaterialColourTests : EngineTest
 {
     private readonly Shader shader = Shader.Read("fish.glsl", """
         uniform vec4 _Color;

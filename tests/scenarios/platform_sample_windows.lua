@@ -1,0 +1,4 @@
+-- platform: windows
+-- The sample from an empty data folder to the hall and its phone panel, on windows.
+local here = debug.getinfo(1, "S").source:sub(2):gsub("[^/]*$", "")
+assert(loadfile(here .. "platform/sample_walk.lua"))()
