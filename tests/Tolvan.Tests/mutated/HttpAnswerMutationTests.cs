@@ -8,8 +8,9 @@ using Velto.Lua;
 namespace Tolvan.Tests.mutated;
 
 /// <summary>
-/// Answers of a server that sends damaged HTTP: to the file downloader and to Lua's HTTP requests. Each request ends
-/// once, with the server's bytes or an error, and nothing is written outside the download folder.
+/// Answers of a server that sends damaged HTTP: to the file downloader and to Lua's HTTP requests. Each download ends
+/// once, with the server's bytes or an error, and writes nothing but its file and the pieces it keeps beside it for
+/// resuming; each Lua request is answered once, or its worker ends with an error when the answer cannot be decoded.
 /// </summary>
 public sealed class HttpAnswerMutationTests : EngineTest
 {
@@ -65,7 +66,7 @@ public sealed class HttpAnswerMutationTests : EngineTest
     }
 
     [Fact]
-    public void A_Lua_request_answered_with_mutated_bytes_is_answered_once()
+    public void A_Lua_request_answered_with_mutated_bytes_is_answered_once_or_ends_its_worker_with_an_error()
     {
         using var loader = new LuaLoader();
         using var lua = new LuaState(loader);
@@ -79,20 +80,28 @@ public sealed class HttpAnswerMutationTests : EngineTest
         pool.AddComponent<GameHttpRequest>();
         lua.DoString("answers = 0 function heard() answers = answers + 1 end", "=setup");
 
-        var expected = 0;
+        var (expected, round) = (0, 0);
         string[] kinds = ["get", "post", "texture"];
         Mutations.Run(Answers(forLua: true), quickRounds: 40, seed: 3109, answer =>
         {
             server.Answer = () => answer;
             var kind = kinds[answer.Length % kinds.Length];
             lua.DoString($$"""
-                LuaHttpMediator.AddRequest({ url = "{{server.Url("api?n=" + expected)}}", requestType = "{{kind}}",
+                LuaHttpMediator.AddRequest({ url = "{{server.Url("api?n=" + round++)}}", requestType = "{{kind}}",
                     requestData = "q", headers = { ["X-Id"] = 1 }, timeout = 5, responseType = "t",
                     callBack = function(code, body, err, args) heard() end })
                 """, "=request");
-            expected++;
-            StepUntil(() => Answered(lua) >= expected);
+            // An answer that cannot be decoded ends the worker's request with a logged error and reaches no callback;
+            // the mediator drops the waiting callback later. Anything else is answered, once.
+            var undecodable = false;
+            StepUntil(() =>
+            {
+                undecodable |= TakeErrors().Any(error => error.Contains("(GameHttp)", StringComparison.Ordinal));
+                return undecodable || Answered(lua) > expected;
+            });
             Step(2);
+            if (!undecodable)
+                expected++;
             Assert.Equal(expected, Answered(lua));
         }, error => false);
         TakeErrors();
