@@ -8,7 +8,8 @@ namespace Velto.Lua.Generator;
 
 /// <summary>
 /// Reads an assembly's export table (its <c>LuaExport</c> attributes) and writes one direct call thunk for each
-/// exported member, with the code that registers the classes with a Lua state: <c>{Assembly}.LuaExports.Bind()</c>.
+/// exported member, with the code that registers the classes with a Lua state: <c>{Assembly}.LuaExports.Bind()</c>,
+/// and the entries of the Lua reference that describe them.
 /// </summary>
 [Generator]
 public sealed class ExportGenerator : IIncrementalGenerator
@@ -43,6 +44,8 @@ public sealed class ExportGenerator : IIncrementalGenerator
 
             var source = new ExportWriter(compilation.AssemblyName ?? "Exports", classes).Write();
             output.AddSource("LuaExports.g.cs", SourceText.From(source, System.Text.Encoding.UTF8));
+            var reference = new ReferenceWriter(classes).Write();
+            output.AddSource("LuaReference.g.cs", SourceText.From(reference, System.Text.Encoding.UTF8));
         });
     }
 

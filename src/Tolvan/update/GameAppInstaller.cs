@@ -99,7 +99,18 @@ public sealed class GameAppInstaller
         if (!FileManager.IsExistFile(ini))
             return;
 
-        var data = new FileIniDataParser().ReadFile(ini);
+        IniParser.Model.IniData data;
+        try
+        {
+            data = new FileIniDataParser().ReadFile(ini);
+        }
+        catch (IniParser.Exceptions.ParsingException error)
+        {
+            // The package is unpacked either way; an unreadable list must not keep its success from Lua.
+            Log.Error($"{ini}: not an INI file, so nothing it lists is removed: {error.Message}");
+            return;
+        }
+
         if (!data.Sections.ContainsSection(Section) || data[Section][RemoveKey] is not { Length: > 0 } listed)
             return;
 

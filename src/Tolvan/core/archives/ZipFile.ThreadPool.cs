@@ -130,8 +130,11 @@ public sealed partial class ZipFile
 
         public bool Stopped => Volatile.Read(ref failed) != 0 || quitting.IsCancellationRequested;
 
+        // A run cut short by the engine quitting reports nothing: a post would reach the engine that comes next.
         public void Progress(ZipProgressChangedArgs progress)
         {
+            if (quitting.IsCancellationRequested)
+                return;
             var percent = progress.ProgressPercentage;
             if (Interlocked.Exchange(ref previousPercentage, percent) == percent)
                 return;
@@ -144,13 +147,13 @@ public sealed partial class ZipFile
 
         public void Fail()
         {
-            if (Interlocked.Exchange(ref failed, 1) == 0)
+            if (Interlocked.Exchange(ref failed, 1) == 0 && !quitting.IsCancellationRequested)
                 MainThread.Post(() => Report(success: false));
         }
 
         public void End()
         {
-            if (Volatile.Read(ref failed) == 0)
+            if (Volatile.Read(ref failed) == 0 && !quitting.IsCancellationRequested)
                 MainThread.Post(() => Report(success: true));
         }
 

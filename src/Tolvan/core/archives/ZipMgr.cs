@@ -84,15 +84,28 @@ public sealed class ZipMgr
         if (Find(name) is not var (archive, entry))
             return null;
 
+        // The length comes from the archive itself: a damaged one may claim more than it holds, or than fits.
+        if (entry.Length > Array.MaxLength)
+            throw Damaged(archive, entry, $"it claims {entry.Length} bytes");
         var bytes = new byte[entry.Length];
-        using (var stream = entry.Open())
+        try
+        {
+            using var stream = entry.Open();
             stream.ReadExactly(bytes);
+        }
+        catch (EndOfStreamException)
+        {
+            throw Damaged(archive, entry, $"it ends before the {entry.Length} bytes it claims");
+        }
 
         // The archive reader hands out a damaged entry's bytes without complaint.
         if (Crc32.HashToUInt32(bytes) != entry.Crc32)
-            throw new InvalidDataException($"{archive}: entry \"{entry.FullName}\" is damaged: its checksum does not match.");
+            throw Damaged(archive, entry, "its checksum does not match");
         return bytes;
     }
+
+    private static InvalidDataException Damaged(string archive, ZipArchiveEntry entry, string how) =>
+        new($"{archive}: entry \"{entry.FullName}\" is damaged: {how}.");
 
     /// <summary>Closes every archive. The search list stays.</summary>
     public void Clear()

@@ -12,6 +12,8 @@ public sealed partial class Manifest
 
     private static readonly Encoding Utf8NoBom = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>
     /// Writes the tree last read, with its download states, as compact UTF-8 JSON. The file is written beside its
     /// path and renamed over it, so a kill leaves the old manifest or the new one, never neither.
@@ -54,7 +56,8 @@ public sealed partial class Manifest
 
         try
         {
-            jsonResult = JsonNode.Parse(text);
+            // A key given twice would otherwise fail only when it is read, deep inside the manifest's reading.
+            jsonResult = JsonNode.Parse(text, documentOptions: DocumentOptions);
         }
         catch (JsonException)
         {
