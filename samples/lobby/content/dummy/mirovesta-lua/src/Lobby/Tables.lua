@@ -3,7 +3,7 @@
 local Palette = require("Lobby.Palette")
 
 return {
-    { name = "ไพ่", icon = "icon_cards", color = Palette.coral, page = nil },
-    { name = "หมากฮอส", icon = "icon_board", color = Palette.sky, page = nil },
+    { name = "ไพ่", icon = "icon_cards", color = Palette.coral, page = require("Tables.CardPage") },
+    { name = "หมากฮอส", icon = "icon_board", color = Palette.sky, page = require("Tables.BoardPage") },
     { name = "ยิงปลา", icon = "icon_fish", color = Palette.jade, page = require("Fish.FishPage") },
 }
