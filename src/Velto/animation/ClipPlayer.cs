@@ -90,7 +90,9 @@ public sealed class ClipPlayer : Component
             }
         }
 
-        Sample();
+        // A clip that ended in this step has posed its last frame already; posing again without it would undo that.
+        if (IsPlaying)
+            Sample();
     }
 
     private void Bind()

@@ -29,6 +29,14 @@ function Window.MoveTo(x, y, frames)
     Window.xdo(string.format("mousemove --window WINDOW %d %d", math.floor(x + 0.5), math.floor(Velto.Screen.Height - y + 0.5)), frames)
 end
 
+-- Saves the window's picture as NAME.png in the folder that SHOTS names, when it names one.
+function Window.Shot(name)
+    local folder = os.getenv("SHOTS")
+    if not folder then return end
+    for _ = 1, 3 do Yield() end
+    run(string.format("import -window %s '%s/%s.png'", Window.id, folder, name))
+end
+
 function Window.Enter(page, what)
     for _ = 1, 30 do Yield() end
     require("Lobby.Pages").Go(require(page))
