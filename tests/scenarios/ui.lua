@@ -29,8 +29,15 @@ panel.input.Value = "สวัสดี"
 check(panel.input.Value == "สวัสดี", "an input holds Thai text")
 
 Yield()
-check(root.Panels.Count == 4, "the root, the panel, the strip and the list are drawn")
-check(root.Panels[1] == panel.panel, "panels draw in depth order")
+-- The lobby's own panels may be drawn too, below this one: find ours among them.
+local function drawnAt(uiPanel)
+    for i = 0, root.Panels.Count - 1 do
+        if root.Panels[i] == uiPanel then return i end
+    end
+end
+local at, stripAt = drawnAt(panel.panel), drawnAt(panel.strip:GetComponent(typeof(Velto.UIPanel)))
+check(at ~= nil and stripAt ~= nil, "the panel and its strip are drawn")
+check(at < stripAt, "panels draw in depth order")
 check(panel.title.PrintedSize.x > 100, "the title was laid out")
 for i, line in ipairs(panel.thai) do
     check(line.PrintedSize.x <= line.Width, "Thai line " .. i .. " fits the column")

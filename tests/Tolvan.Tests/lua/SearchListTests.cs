@@ -11,8 +11,12 @@ public sealed class SearchListTests : EngineTest
     private readonly LuaLoader loader = new();
 
     // A desktop player reads its data from the persistent folder, the writable root, as a phone does.
-    public SearchListTests() : base(options => options with { Platform = RuntimePlatform.OSXPlayer }) =>
+    public SearchListTests() : base(options => options with { Platform = RuntimePlatform.OSXPlayer })
+    {
         settings = (AppConst.DebugMode, AppConst.LuaByteMode, AppConst.Show32BitLua);
+        // Another test's engine may have worked the suit out from its own folders.
+        (AppConst.GameSuitPath, AppConst.GameSuitName, LuaConst.FrameworkRoot) = ("", "", "");
+    }
 
     private string Root => Util.DataPath;
 

@@ -61,6 +61,8 @@ public sealed class PageRoundTripTests : LoadingFixture
     public override void Dispose()
     {
         lua.Dispose();
+        // The loads worked the suit out from this engine's folders; the next engine works it out afresh.
+        (AppConst.GameSuitPath, AppConst.GameSuitName, LuaConst.FrameworkRoot) = ("", "", "");
         base.Dispose();
     }
 

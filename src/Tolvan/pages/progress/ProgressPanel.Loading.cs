@@ -41,7 +41,15 @@ public sealed partial class ProgressPanel
         }
 
         State.Loading = true;
-        CopyBundle();
+        if (Application.Platform == RuntimePlatform.Android)
+            CopyPackagedEntry();
+        else
+            CopyBundle();
+        EnterAndQueue();
+    }
+
+    private static void EnterAndQueue()
+    {
         GamePageStackManager.Instance.GoToPage(pageStackName, true, PageDestroyMode.MODE_BEFORE);
         var type = ApplicationConst.isPrefabMode ? ResourceType.Prefab : ResourceType.AssetBundle;
         var task = new BundleLoadingTask(resName, pageStackName, [bundleName], type, PanelLevel);
@@ -144,12 +152,6 @@ public sealed partial class ProgressPanel
         x.Log("正在解包文件:>" + source);
         LogHelper.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnExtractResource: >>>>{0}", source));
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        if (Application.Platform == RuntimePlatform.Android)
-        {
-            CopyPackagedUrl(source, target);
-            return;
-        }
-
         if (File.Exists(target))
             File.Delete(target);
         if (!File.Exists(source))
@@ -162,10 +164,18 @@ public sealed partial class ProgressPanel
         x.Log("完成LoadingPanel.velto3d文件释放");
     }
 
-    /// <summary>Reads a packaged file through its "jar:file://" URL, waiting on this thread: the panel is needed before the next frame.</summary>
-    private static void CopyPackagedUrl(string url, string target)
+    /// <summary>
+    /// Copies the panel's bundle out of the app's package, an archive whose entries a web request reads; this waits for
+    /// it, since the panel's page is entered right after.
+    /// </summary>
+    private static void CopyPackagedEntry()
     {
-        using var request = new WebRequest(url);
+        var source = Util.AppContentPath() + bundleName;
+        var target = FileManager.getWritablePath() + bundleName;
+        x.Log("正在解包文件:>" + source);
+        LogHelper.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "OnExtractResource: >>>>{0}", source));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        using var request = new WebRequest(source);
         request.Send();
         SpinWait.SpinUntil(() => request.IsDone);
         if (request.Error is { } error)
@@ -174,7 +184,7 @@ public sealed partial class ProgressPanel
             return;
         }
 
-        AtomicFile.Write(target, file => file.Write(request.Data));
+        AtomicFile.WriteAllBytes(target, request.Data);
         x.Log("完成LoadingPanel.velto3d文件释放");
     }
 

@@ -51,7 +51,7 @@ public sealed partial class ProgressPanel : Component
         // What happened before the panel existed still shows, and an end reported early still hands over, once.
         if (State.Failed)
             ShowFailure();
-        if (State.HostFinished)
+        if (State.HostFinished || HostReportsFinished())
             java_Finished();
         else if (State.CopierFinished)
             ShowFinished(StringClient.stringNote_4);
@@ -161,6 +161,10 @@ public sealed partial class ProgressPanel : Component
         if (Child<EventListener>(CustomerServicePath) is { } service)
             service.Click += _ => OpenCustomerService();
     }
+
+    /// <summary>Whether the host-message receiver on the host object has seen the host's end of unpacking.</summary>
+    private static bool HostReportsFinished() =>
+        SceneObject.Find(Velto.AppFacade.HostObjectName)?.GetComponent<JavaCallVelto>() is { ExtractResourceFinished: true };
 
     private T? Child<T>(string path) where T : class => Transform.Find(path)?.SceneObject.GetComponent<T>();
 

@@ -20,9 +20,11 @@ void main()
     vec3 p = v_projected.xyz / v_projected.w;
     if (v_projected.w <= 0.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z < 0.0 || p.z > 1.0)
         discard;
-    // Four taps a texel apart soften the silhouette's edge.
-    vec2 texel = vec2(1.0) / vec2(textureSize(_ShadowTex, 0));
-    float shadow = 0.25 * (texture(_ShadowTex, p.xy + vec2(texel.x, texel.y)).a
+    // Five taps, the outer four a texel and a half away, soften the silhouette's edge and blur away the broken lines
+    // that thin shapes seen edge-on leave in the texture.
+    vec2 texel = 1.5 / vec2(textureSize(_ShadowTex, 0));
+    float shadow = 0.2 * (texture(_ShadowTex, p.xy).a
+        + texture(_ShadowTex, p.xy + vec2(texel.x, texel.y)).a
         + texture(_ShadowTex, p.xy + vec2(-texel.x, texel.y)).a
         + texture(_ShadowTex, p.xy + vec2(texel.x, -texel.y)).a
         + texture(_ShadowTex, p.xy - texel).a);

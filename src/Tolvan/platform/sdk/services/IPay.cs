@@ -1,0 +1,9 @@
+namespace Vek;
+
+/// <summary>One service of the maker's SDK; <see cref="BridgeBase"/> carries all of them.</summary>
+public interface IPay
+{
+    void DoPay(VekPayInfo info);
+
+    void DoPay(string info);
+}
