@@ -32,7 +32,7 @@ function Cards:Deal()
     self.peek:setCardPath(Cards.Face, "CardPage", function(card)
         Cards.turned = Cards.turned + 1
         print("card turned", card.Name, Cards.turned)
-        Say("ไพ่ใบนี้คือ เอซโพแดงดำ")
+        Say("ได้ไพ่ เอซโพแดง")
     end)
     Say("ลากไพ่ขึ้นเพื่อแง้มดู")
 end
