@@ -122,7 +122,6 @@ local login = Shown("LoginPage", "LoginPanel", 60)
 local version = Find(login, "content/version"):GetComponent(typeof(Velto.Label)).Text
 check(version:find(mark, 1, true), "the login page shows the update's line \"" .. mark .. "\", not \"" .. version .. "\"")
 Click(Find(login, "content/card/name_field"))
-xdo("key --clearmodifiers ctrl+a BackSpace")
 xdo("type --delay 40 Tourist")
 Stop("login")
 Click(Find(login, "content/card/login_button"))
@@ -140,13 +139,19 @@ local function Tile(page)
     end
 end
 
--- The fishing table is not in the app: its tile offers the download, which the installer unpacks.
+-- The fishing table is not in the app: its tile offers the download, which the installer unpacks. The server refuses
+-- the first request for the package, after which the tile offers it again.
 local Fish = require("Fish.FishPage")
 local fishTile, fishEntry = Tile(Fish)
 check(fishTile, "the hall has no tile for the fishing table")
 check(not Packages.Installed(fishEntry), "the app came without the fishing table")
 local badge = Find(fishTile, "badge/label"):GetComponent(typeof(Velto.Label))
 check(badge.Text == Packages.Download, "the fishing table's tile offers the download, not " .. badge.Text)
+Click(fishTile)
+WaitFor("the refused package", function()
+    return not FileDownloadInterface.ContainsTask("package:fish") and badge.Text == Packages.Download
+end, 60)
+check(not Packages.Installed(fishEntry), "a refused package installs nothing")
 Click(fishTile)
 WaitFor("the fishing table's package", function() return Packages.Installed(fishEntry) and badge.Text ~= Packages.Download end, 60)
 check(badge.Text == "เข้าเล่น", "the installed table's tile says it can be played, not " .. badge.Text)

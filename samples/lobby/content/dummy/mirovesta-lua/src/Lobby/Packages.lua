@@ -49,7 +49,9 @@ local function Unpack(name, zip, onProgress, onDone)
     installer.errorCallback = function(code, _, id)
         if id == name then finish(false, "the package could not be unpacked (" .. tostring(code) .. ")") end
     end
-    installer:install(zip, name, true)
+    -- A missing or empty package is refused at once, by an error rather than through the callbacks.
+    local ok, refused = pcall(installer.install, installer, zip, name, true)
+    if not ok then finish(false, tostring(refused)) end
 end
 
 function Packages.Install(entry, onProgress, onDone)
