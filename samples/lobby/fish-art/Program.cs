@@ -80,14 +80,15 @@ internal static class Templates
 
     /// <summary>
     /// A fish centred on its object, so that the box that the shooting plane copies is centred too: the model (whose
-    /// head is at its origin) sits half its length forward, and its animators sit on it and on its body.
+    /// head is at its origin) sits half its length forward, and its animators sit on it and on its body. The box only
+    /// gives its size to the shooting plane, so it is off: the sea's boxes never meet the bullets.
     /// </summary>
     public static string Fish(FishModels.Kind kind) => $$"""
         {
           "name": "{{kind.Name}}", "layer": "Fish",
           "components": [
             { "type": "Fish", "name": "{{kind.Name}}", "zScaleValue": 11 },
-            { "type": "BoxCollider", "size": [{{N(kind.Girth * kind.Flatness * 2)}}, {{N(kind.Girth * 2)}}, {{N(kind.Length)}}] }
+            { "type": "BoxCollider", "enabled": false, "size": [{{N(kind.Girth * kind.Flatness * 2)}}, {{N(kind.Girth * 2)}}, {{N(kind.Length)}}] }
           ],
           "children": [
             { "name": "model", "template": "{{kind.Name}}.glb", "position": [0, 0, {{N(kind.Length / 2)}}],
