@@ -139,34 +139,43 @@ internal static class Avatar
         return [.. model.WriteGLB()];
     }
 
-    /// <summary>"stand" and "sit" idle a little; "show" raises and waves both arms.</summary>
+    /// <summary>"stand" and "sit" idle a little; "show" hops, turns its shoulders to and fro and nods.</summary>
     private static void Clips(ModelRoot model, Node[] bones)
     {
         Quaternion R(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180);
         var stand = model.CreateAnimation("stand");
         stand.CreateRotationChannel(bones[Spine], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitX, 0), [1] = R(Vector3.UnitX, 3), [2] = R(Vector3.UnitX, 0),
+            [0] = R(Vector3.UnitX, 0),
+            [1] = R(Vector3.UnitX, 3),
+            [2] = R(Vector3.UnitX, 0),
         });
         stand.CreateRotationChannel(bones[ArmL], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, 4), [1] = R(Vector3.UnitZ, 8), [2] = R(Vector3.UnitZ, 4),
+            [0] = R(Vector3.UnitZ, 4),
+            [1] = R(Vector3.UnitZ, 8),
+            [2] = R(Vector3.UnitZ, 4),
         });
         stand.CreateRotationChannel(bones[ArmR], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, -4), [1] = R(Vector3.UnitZ, -8), [2] = R(Vector3.UnitZ, -4),
+            [0] = R(Vector3.UnitZ, -4),
+            [1] = R(Vector3.UnitZ, -8),
+            [2] = R(Vector3.UnitZ, -4),
         });
 
         var sit = model.CreateAnimation("sit");
         sit.CreateTranslationChannel(bones[Hips], new Dictionary<float, Vector3>
         {
-            [0] = new(0, 0.52f, -0.1f), [1] = new(0, 0.53f, -0.1f), [2] = new(0, 0.52f, -0.1f),
+            [0] = new(0, 0.52f, -0.1f),
+            [1] = new(0, 0.53f, -0.1f),
+            [2] = new(0, 0.52f, -0.1f),
         });
         foreach (var leg in new[] { LegL, LegR })
         {
             sit.CreateRotationChannel(bones[leg], new Dictionary<float, Quaternion>
             {
-                [0] = R(Vector3.UnitX, -85), [2] = R(Vector3.UnitX, -85),
+                [0] = R(Vector3.UnitX, -85),
+                [2] = R(Vector3.UnitX, -85),
             });
         }
 
@@ -174,19 +183,27 @@ internal static class Avatar
         sit.CreateRotationChannel(bones[ArmR], new Dictionary<float, Quaternion> { [0] = R(Vector3.UnitX, -35), [2] = R(Vector3.UnitX, -35) });
 
         var show = model.CreateAnimation("show");
-        show.CreateRotationChannel(bones[ArmL], new Dictionary<float, Quaternion>
+        show.CreateRotationChannel(bones[Spine], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, 5), [0.4f] = R(Vector3.UnitZ, 150), [0.7f] = R(Vector3.UnitZ, 120),
-            [1.0f] = R(Vector3.UnitZ, 155), [1.3f] = R(Vector3.UnitZ, 120), [1.8f] = R(Vector3.UnitZ, 5),
+            [0] = R(Vector3.UnitY, 0),
+            [0.45f] = R(Vector3.UnitY, 30),
+            [0.9f] = R(Vector3.UnitY, -30),
+            [1.35f] = R(Vector3.UnitY, 20),
+            [1.8f] = R(Vector3.UnitY, 0),
         });
-        show.CreateRotationChannel(bones[ArmR], new Dictionary<float, Quaternion>
+        show.CreateRotationChannel(bones[Head], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitZ, -5), [0.4f] = R(Vector3.UnitZ, -150), [0.7f] = R(Vector3.UnitZ, -120),
-            [1.0f] = R(Vector3.UnitZ, -155), [1.3f] = R(Vector3.UnitZ, -120), [1.8f] = R(Vector3.UnitZ, -5),
+            [0] = R(Vector3.UnitX, 0),
+            [0.6f] = R(Vector3.UnitX, 15),
+            [1.2f] = R(Vector3.UnitX, -10),
+            [1.8f] = R(Vector3.UnitX, 0),
         });
         show.CreateTranslationChannel(bones[Hips], new Dictionary<float, Vector3>
         {
-            [0] = new(0, 0.95f, 0), [0.5f] = new(0, 1.05f, 0), [0.8f] = new(0, 0.95f, 0), [1.8f] = new(0, 0.95f, 0),
+            [0] = new(0, 0.95f, 0),
+            [0.5f] = new(0, 1.05f, 0),
+            [0.8f] = new(0, 0.95f, 0),
+            [1.8f] = new(0, 0.95f, 0),
         });
     }
 }

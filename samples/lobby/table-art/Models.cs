@@ -94,19 +94,31 @@ internal static class Models
         Quaternion X(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180);
         clip.CreateRotationChannel(pivot, new Dictionary<float, Quaternion>
         {
-            [0] = X(0), [0.6f] = X(-8), [0.9f] = X(-95), [1.2f] = X(-180),
+            [0] = X(0),
+            [0.6f] = X(-8),
+            [0.9f] = X(-95),
+            [1.2f] = X(-180),
         });
         clip.CreateTranslationChannel(pivot, new Dictionary<float, Vector3>
         {
-            [0] = Vector3.Zero, [0.6f] = new(0, 0.02f, 0), [0.9f] = new(0, 0.3f, 0), [1.2f] = new(0, 0.004f, 0),
+            [0] = Vector3.Zero,
+            [0.6f] = new(0, 0.02f, 0),
+            [0.9f] = new(0, 0.3f, 0),
+            [1.2f] = new(0, 0.004f, 0),
         });
         clip.CreateRotationChannel(mid, new Dictionary<float, Quaternion>
         {
-            [0] = X(0), [0.6f] = X(-25), [1.0f] = X(-10), [1.2f] = X(0),
+            [0] = X(0),
+            [0.6f] = X(-25),
+            [1.0f] = X(-10),
+            [1.2f] = X(0),
         });
         clip.CreateRotationChannel(tip, new Dictionary<float, Quaternion>
         {
-            [0] = X(0), [0.6f] = X(-55), [1.0f] = X(-15), [1.2f] = X(0),
+            [0] = X(0),
+            [0.6f] = X(-55),
+            [1.0f] = X(-15),
+            [1.2f] = X(0),
         });
         return [.. model.WriteGLB()];
     }
