@@ -191,8 +191,17 @@ function Play.CardPage()
     WaitFor("the card to turn over", function() return Cards.turned > turned end, 10)
 end
 
+function Play.WardrobePage()
+    local Wardrobe = require("Tables.Wardrobe")
+    local wardrobe = WaitFor("the wardrobe", function() return Wardrobe.current end)
+    local stack = manager:GetPageByName("WardrobePage")
+    Click(Find(stack:FindPanel("WardrobeScene"), "sit_button"))
+    WaitFor("the avatar to sit", function() return wardrobe.status.Text == "นั่ง" end, 10)
+    WaitForSeconds(1)
+end
+
 -- The panel of each table that holds its way back to the hall.
-local Huds = { FishPage = "FishHud", BoardPage = "BoardHud", CardPage = "CardHud" }
+local Huds = { FishPage = "FishHud", BoardPage = "BoardHud", CardPage = "CardHud", WardrobePage = "WardrobeScene" }
 
 -- Every table of the hall, in its order: entered from its tile, played, seen, and left by its back button.
 for i, entry in ipairs(Tables) do
@@ -219,7 +228,7 @@ for i, entry in ipairs(Tables) do
         hall = Shown("HallPage", "TablesPanel", 60)
     end
 end
-for _, expected in ipairs({ "CardPage", "BoardPage", "FishPage" }) do
+for _, expected in ipairs({ "CardPage", "BoardPage", "FishPage", "WardrobePage" }) do
     local found = false
     for _, entry in ipairs(Tables) do found = found or (entry.page and entry.page.name == expected) end
     if not found then print("tour: the hall has no " .. expected .. "; its step is missing") end
