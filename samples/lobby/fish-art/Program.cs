@@ -78,22 +78,33 @@ internal static class Templates
         { "shader": "builtin:shaders/projector-shadow.glsl", "properties": { "_Strength": 0.55 } }
         """;
 
+    /// <summary>
+    /// A fish centred on its object, so that the box that the shooting plane copies is centred too: the model (whose
+    /// head is at its origin) sits half its length forward, and its animators sit on it and on its body. The box only
+    /// gives its size to the shooting plane, so it is off: the sea's boxes never meet the bullets.
+    /// </summary>
     public static string Fish(FishModels.Kind kind) => $$"""
         {
-          "name": "{{kind.Name}}", "template": "{{kind.Name}}.glb", "layer": "Fish",
+          "name": "{{kind.Name}}", "layer": "Fish",
           "components": [
-            { "type": "Animator", "controller": "fish.controller.json" },
             { "type": "Fish", "name": "{{kind.Name}}", "zScaleValue": 11 },
-            { "type": "BoxCollider", "center": [0, 0, {{N(-kind.Length / 2)}}], "size": [{{N(kind.Girth * kind.Flatness * 2)}}, {{N(kind.Girth * 2)}}, {{N(kind.Length)}}] }
+            { "type": "BoxCollider", "enabled": false, "size": [{{N(kind.Girth * kind.Flatness * 2)}}, {{N(kind.Girth * 2)}}, {{N(kind.Length)}}] }
           ],
           "children": [
-            { "name": "fish", "children": [
-              { "name": "body", "components": [ { "type": "Animator", "controller": "fish_hit.controller.json" } ] } ] }
+            { "name": "model", "template": "{{kind.Name}}.glb", "position": [0, 0, {{N(kind.Length / 2)}}],
+              "components": [ { "type": "Animator", "controller": "fish.controller.json" } ],
+              "children": [
+                { "name": "fish", "children": [
+                  { "name": "body", "components": [ { "type": "Animator", "controller": "fish_hit.controller.json" } ] } ] }
+              ] }
           ]
         }
         """;
 
-    /// <summary>The sea seen from above the front, its routes, and the shooting plane far above it.</summary>
+    /// <summary>
+    /// The sea seen from above the front, looking at the world's origin, and its routes; the shooting plane's camera
+    /// looks at the origin too, so that what lies at the middle of one view lies at the middle of the other.
+    /// </summary>
     public static string Scene(Random random)
     {
         var routes = new StringBuilder();
@@ -109,7 +120,7 @@ internal static class Templates
               "name": "FishScene",
               "children": [
                 { "name": "world", "children": [
-                  { "name": "camera", "position": [0, 6.5, -15.5], "rotation": [22, 0, 0], "components": [
+                  { "name": "camera", "position": [0, 10, -15], "rotation": [34, 0, 0], "components": [
                     { "type": "Camera", "fieldOfView": 48, "nearClipPlane": 0.3, "farClipPlane": 80, "depth": -20,
                       "clearFlags": "SolidColor", "backgroundColor": "#0B3A5B", "cullingMask": ["Default", "Fish"] },
                     { "type": "CameraSet" } ] },
@@ -123,7 +134,7 @@ internal static class Templates
             {{routes}}
                   ] }
                 ] },
-                { "name": "plane", "layer": "FishUI", "position": [0, 1000, 0], "children": [
+                { "name": "plane", "layer": "FishUI", "children": [
                   { "name": "camera2d", "position": [0, 0, -10], "components": [
                     { "type": "Camera", "orthographic": true, "orthographicSize": 5.4, "nearClipPlane": 0.1, "farClipPlane": 30,
                       "depth": -10, "clearFlags": "DepthOnly", "cullingMask": ["FishUI"] },
@@ -151,11 +162,11 @@ internal static class Templates
         var fromLeft = index % 2 == 0;
         var side = fromLeft ? -1 : 1;
         float Between(float low, float high) => low + ((high - low) * random.NextSingle());
-        var start = new Vector3(side * 17, Between(-0.5f, 2.5f), Between(0, 7));
+        var start = new Vector3(side * 15, Between(-1, 2), Between(-6, 3));
         var points = new List<Vector3>();
         for (var i = 1; i <= 3; i++)
-            points.Add(new Vector3(side * (17 - (i * 8.5f)), Between(-1, 3), Between(-1, 7)));
-        points.Add(new Vector3(-side * 18, Between(-0.5f, 2.5f), Between(0, 7)));
+            points.Add(new Vector3(side * (15 - (i * 7.5f)), Between(-1.5f, 2.5f), Between(-7, 4)));
+        points.Add(new Vector3(-side * 16, Between(-1, 2), Between(-6, 3)));
         var speed = kind.Name switch { "fish_b" => 2.4f, "fish_c" => 3.2f, _ => 2.8f };
         var length = points.Zip([start, .. points]).Sum(pair => Vector3.Distance(pair.First, pair.Second));
         var fish = string.Join(",\n", Enumerable.Range(0, group).Select(i =>

@@ -53,6 +53,19 @@ public sealed class TriggerTests : EngineTest
         Assert.DoesNotContain(Heard(wall), line => line.Contains("fish", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Two_triggers_make_one_pair_and_a_wide_box_far_to_the_left_still_reaches_a_trigger_to_its_right()
+    {
+        var a = Box("a", Vector3.Zero, trigger: true);
+        var b = Box("b", new Vector3(0.5f, 0, 0), trigger: true);
+        var wall = Box("wall", new Vector3(-9, 0, 0), trigger: false);
+        wall.Size = new Vector3(20, 1, 1);
+        Step(2);
+        Assert.Single(Heard(a), line => line == "enter b");
+        Assert.Single(Heard(b), line => line == "enter a");
+        Assert.Single(Heard(a), line => line == "enter wall");
+    }
+
     private static List<string> Heard(Component box) => box.GetComponent<TriggerListener>()!.Heard;
 
     private static BoxCollider Box(string name, Vector3 at, bool trigger)

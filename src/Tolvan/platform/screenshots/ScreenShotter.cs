@@ -52,7 +52,11 @@ public sealed class ScreenShotter : Component
         try
         {
             if (!FileManager.TextureToPngFile(screen, path))
+            {
+                // A failed write is not reported to Lua, but its callback is let go.
+                callback?.Dispose();
                 yield break;
+            }
         }
         finally
         {

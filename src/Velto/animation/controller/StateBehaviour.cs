@@ -19,9 +19,8 @@ public abstract class StateBehaviour
 
     public virtual void OnStateIK(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
-    /// <summary>The behaviour class of a name, looked for in every loaded assembly.</summary>
-    internal static Type? Find(string name) => AppDomain.CurrentDomain.GetAssemblies()
-        .Where(assembly => !assembly.IsDynamic)
+    /// <summary>The behaviour class of a name, looked for in the assemblies whose components templates may name.</summary>
+    internal static Type? Find(string name) => ComponentTypes.Assemblies
         .SelectMany(assembly => assembly.GetExportedTypes())
         .FirstOrDefault(type => type.Name == name && type.IsSubclassOf(typeof(StateBehaviour)) && !type.IsAbstract);
 }

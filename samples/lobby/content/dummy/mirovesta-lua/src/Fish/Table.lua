@@ -118,16 +118,16 @@ function Table:Restart(entry, delay)
         for _, one in ipairs(entry.fish) do
             one.taken, one.dead = 0, false
             one.model:SetActive(true)
-            one.model:GetComponent(typeof(Velto.Animator)):Play("swim", 0, math.random())
+            one.model:GetComponentInChildren(typeof(Velto.Animator)):Play("swim", 0, math.random())
             one.fish:SetFishUpdate(true)
         end
         entry.player:DoPlayNext()
     end)
 end
 
--- Fires at the touched point of the sea; touching a fish fires a bullet that follows it.
-function Table:Fire()
-    local pointer = Velto.Input.PointerPosition
+-- Fires at the touched point of the sea (or at a screen point given); touching a fish fires a bullet that follows it.
+function Table:Fire(screenPoint)
+    local pointer = screenPoint or Velto.Input.PointerPosition
     local at = self.eye:ScreenToWorldPoint({ x = pointer.x, y = pointer.y, z = 10 })
     local from = self.cannon.Position
     local dx, dy = at.x - from.x, at.y - from.y
@@ -189,7 +189,7 @@ function Table.OnBulletEnter(self, copy, other)
     if one.taken >= one.rule.hits then
         self:Kill(one)
     else
-        one.model:GetComponent(typeof(Velto.Animator)):SetTrigger("hit")
+        one.model:GetComponentInChildren(typeof(Velto.Animator)):SetTrigger("hit")
     end
 end
 
@@ -203,7 +203,7 @@ end
 function Table:Kill(one)
     one.dead = true
     one.fish:SetFishUpdate(false)
-    one.model:GetComponent(typeof(Velto.Animator)):CrossFade("die", 0.1)
+    one.model:GetComponentInChildren(typeof(Velto.Animator)):CrossFade("die", 0.1)
     WrapLuaCoroutine(function()
         WaitForSeconds(DeathSeconds)
         if self.go.IsAlive and one.dead then one.model:SetActive(false) end
