@@ -27,9 +27,9 @@ public static class SystemFonts
     internal static Font[] FallbackArray => fallback.Value;
 
     /// <summary>
-    /// Starts finding the fallback fonts on a worker thread. Asking the system for its fonts takes a good part of a
-    /// second on a cold start; begun early, it is done by the time the first text is laid out, which then waits only
-    /// for what is left of it.
+    /// Starts finding the fallback fonts on a worker thread. Asking the system for its fonts takes a fifth of a second or
+    /// more; begun early, it is done by the time the first text is laid out, which then waits only for what is left
+    /// of it.
     /// </summary>
     public static void FindInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
     {
