@@ -3,7 +3,8 @@
 local Palette = require("Lobby.Palette")
 
 return {
-    { name = "ไพ่", icon = "icon_cards", color = Palette.coral, page = nil },
-    { name = "หมากฮอส", icon = "icon_board", color = Palette.sky, page = nil },
+    { name = "ไพ่", icon = "icon_cards", color = Palette.coral, page = require("Tables.CardPage") },
+    { name = "หมากฮอส", icon = "icon_board", color = Palette.sky, page = require("Tables.BoardPage") },
     { name = "ยิงปลา", icon = "icon_fish", color = Palette.jade, page = require("Fish.FishPage") },
+    { name = "ตู้เสื้อผ้า", icon = "icon_cards", color = Palette.gold, page = require("Tables.WardrobePage") },
 }
