@@ -59,7 +59,8 @@ end
 local Hits = require("Fish.Hits")
 local before = Hits.count
 local frames = 0
-while Hits.count == before and frames < 300 do
+-- How soon a fish swims where the test can aim depends on when the table's bundles arrive, so it may take a while.
+while Hits.count == before and frames < 1200 do
     local target = OnScreen()
     if target then table:Fire(target) end
     for _ = 1, 10 do Yield() end
