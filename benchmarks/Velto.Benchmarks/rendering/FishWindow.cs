@@ -27,7 +27,7 @@ public class FishWindow
         var mesh = SwimmingFish.Template(folder).Parts<Mesh>()[0];
         bareMeshes = [.. mesh.SubMeshes.Select(sub => Upload(mesh, sub))];
         bareMaterial = Raylib.LoadMaterialDefault();
-        bareCamera = new Camera3D(new Vector3(0, 22, -26), new Vector3(0, 0, 4), Vector3.UnitY, 60, CameraProjection.Perspective);
+        bareCamera = new Camera3D(new Vector3(0, 22, -26), new Vector3(0, 0, 4), new Vector3(0, 1, 0), 60, CameraProjection.Perspective);
     }
 
     [GlobalSetup(Target = nameof(EngineFrame))]

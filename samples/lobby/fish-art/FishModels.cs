@@ -142,7 +142,7 @@ internal static class FishModels
             var centre = new Vector3(side * radius * kind.Flatness * 1.9f, kind.Girth * 0.2f, z);
             var size = kind.Girth * 0.16f;
             var first = geometry.Positions.Count;
-            ReadOnlySpan<Vector3> corners = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+            ReadOnlySpan<Vector3> corners = [new Vector3(1, 0, 0), new Vector3(-1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, -1, 0), new Vector3(0, 0, 1), new Vector3(0, 0, -1)];
             foreach (var corner in corners)
             {
                 geometry.Add(centre + (corner * size), corner);
@@ -167,7 +167,7 @@ internal static class FishModels
             {
                 var t = length * step / Steps;
                 var angle = amplitude * (0.45f + (0.35f * i)) * MathF.Sin((2 * MathF.PI * t / length) - (i * 0.9f));
-                keys[t] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+                keys[t] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), angle);
             }
 
             clip.CreateRotationChannel(joints[i], keys);
@@ -196,8 +196,8 @@ internal static class FishModels
             clip.CreateRotationChannel(joints[i], new Dictionary<float, Quaternion>
             {
                 [0] = Quaternion.Identity,
-                [0.2f] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f),
-                [0.45f] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f),
+                [0.2f] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 0.5f),
+                [0.45f] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -0.5f),
                 [1.4f] = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f),
             });
         }

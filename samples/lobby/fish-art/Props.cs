@@ -154,12 +154,12 @@ internal static class Props
             geometry.Indices.AddRange([a, a + 1, a + 2, a + 1, a + 3, a + 2]);
         }
 
-        var cap = geometry.Add(new Vector3(0, bottom + height, 0), Vector3.UnitY);
+        var cap = geometry.Add(new Vector3(0, bottom + height, 0), new Vector3(0, 1, 0));
         var rim = geometry.Positions.Count;
         for (var side = 0; side <= sides; side++)
         {
             var angle = 2 * MathF.PI * side / sides;
-            geometry.Add(new Vector3(MathF.Cos(angle) * top, bottom + height, MathF.Sin(angle) * top), Vector3.UnitY);
+            geometry.Add(new Vector3(MathF.Cos(angle) * top, bottom + height, MathF.Sin(angle) * top), new Vector3(0, 1, 0));
         }
 
         for (var side = 0; side < sides; side++)

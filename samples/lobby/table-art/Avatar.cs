@@ -185,11 +185,11 @@ internal static class Avatar
         var show = model.CreateAnimation("show");
         show.CreateRotationChannel(bones[Spine], new Dictionary<float, Quaternion>
         {
-            [0] = R(Vector3.UnitY, 0),
-            [0.45f] = R(Vector3.UnitY, 30),
-            [0.9f] = R(Vector3.UnitY, -30),
-            [1.35f] = R(Vector3.UnitY, 20),
-            [1.8f] = R(Vector3.UnitY, 0),
+            [0] = R(new Vector3(0, 1, 0), 0),
+            [0.45f] = R(new Vector3(0, 1, 0), 30),
+            [0.9f] = R(new Vector3(0, 1, 0), -30),
+            [1.35f] = R(new Vector3(0, 1, 0), 20),
+            [1.8f] = R(new Vector3(0, 1, 0), 0),
         });
         show.CreateRotationChannel(bones[Head], new Dictionary<float, Quaternion>
         {

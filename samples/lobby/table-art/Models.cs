@@ -19,7 +19,7 @@ internal static class Models
         var scene = model.UseScene("table");
         var top = new Shape();
         var half = TableSize / 2;
-        top.Quad(new(-half, TableTop, half), new(half, TableTop, half), new(half, TableTop, -half), new(-half, TableTop, -half), Vector3.UnitY);
+        top.Quad(new(-half, TableTop, half), new(half, TableTop, half), new(half, TableTop, -half), new(-half, TableTop, -half), new Vector3(0, 1, 0));
         var sides = new Shape();
         sides.Box(new(-half, -TableTop, -half), new(half, TableTop - 0.001f, half));
         sides.Box(new(-half - 0.03f, -0.09f, -half - 0.03f), new(half + 0.03f, -TableTop, half + 0.03f));
@@ -28,7 +28,7 @@ internal static class Models
         Glb.Add(model, mesh, sides, Glb.Material(model, "wood", new Vector4(0.42f, 0.25f, 0.13f, 1)));
         scene.CreateNode("table").Mesh = mesh;
         var lines = new Shape();
-        lines.Quad(new(-half, 0, half), new(half, 0, half), new(half, 0, -half), new(-half, 0, -half), Vector3.UnitY);
+        lines.Quad(new(-half, 0, half), new(half, 0, half), new(half, 0, -half), new(-half, 0, -half), new Vector3(0, 1, 0));
         var lineMesh = model.CreateMesh("lines");
         Glb.Add(model, lineMesh, lines, Glb.Material(model, "lines", Vector4.One));
         scene.CreateNode("lines").Mesh = lineMesh;
@@ -70,10 +70,10 @@ internal static class Models
             var z = -Length / 2 + (Length * row / Rows);
             var (bone, second, blend) = z < 0.12f ? (0, 1, Math.Clamp((z + 0.04f) / 0.16f, 0, 1)) : z < 0.28f ? (1, 2, Math.Clamp((z - 0.2f) / 0.08f, 0, 1)) : (2, 2, 0f);
             var v = (float)row / Rows;
-            back.Vertex(new(-Width / 2, 0.002f, z), Vector3.UnitY, new(0, v), bone, second, blend);
-            back.Vertex(new(Width / 2, 0.002f, z), Vector3.UnitY, new(1, v), bone, second, blend);
-            face.Vertex(new(-Width / 2, -0.002f, z), -Vector3.UnitY, new(1, 1 - v), bone, second, blend);
-            face.Vertex(new(Width / 2, -0.002f, z), -Vector3.UnitY, new(0, 1 - v), bone, second, blend);
+            back.Vertex(new(-Width / 2, 0.002f, z), new Vector3(0, 1, 0), new(0, v), bone, second, blend);
+            back.Vertex(new(Width / 2, 0.002f, z), new Vector3(0, 1, 0), new(1, v), bone, second, blend);
+            face.Vertex(new(-Width / 2, -0.002f, z), new Vector3(0, -1, 0), new(1, 1 - v), bone, second, blend);
+            face.Vertex(new(Width / 2, -0.002f, z), new Vector3(0, -1, 0), new(0, 1 - v), bone, second, blend);
             if (row == 0)
                 continue;
             var i = row * 2;

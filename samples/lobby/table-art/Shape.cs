@@ -43,8 +43,8 @@ internal sealed class Shape
     public void Box(Vector3 min, Vector3 max, int bone = -1)
     {
         var (x0, y0, z0, x1, y1, z1) = (min.X, min.Y, min.Z, max.X, max.Y, max.Z);
-        Quad(new(x0, y1, z0), new(x1, y1, z0), new(x1, y1, z1), new(x0, y1, z1), Vector3.UnitY, bone);
-        Quad(new(x0, y0, z1), new(x1, y0, z1), new(x1, y0, z0), new(x0, y0, z0), -Vector3.UnitY, bone);
+        Quad(new(x0, y1, z0), new(x1, y1, z0), new(x1, y1, z1), new(x0, y1, z1), new Vector3(0, 1, 0), bone);
+        Quad(new(x0, y0, z1), new(x1, y0, z1), new(x1, y0, z0), new(x0, y0, z0), new Vector3(0, -1, 0), bone);
         Quad(new(x0, y0, z0), new(x1, y0, z0), new(x1, y1, z0), new(x0, y1, z0), -Vector3.UnitZ, bone);
         Quad(new(x1, y0, z1), new(x0, y0, z1), new(x0, y1, z1), new(x1, y1, z1), Vector3.UnitZ, bone);
         Quad(new(x0, y0, z1), new(x0, y0, z0), new(x0, y1, z0), new(x0, y1, z1), -Vector3.UnitX, bone);
@@ -54,8 +54,8 @@ internal sealed class Shape
     /// <summary>A round, flat-topped stone or a cone (top radius 0), as rings about y.</summary>
     public void Round(float bottom, float top, float radius, float topRadius, int sides, int bone = -1)
     {
-        var centreTop = Vertex(new(0, top, 0), Vector3.UnitY, new(0.5f, 0.5f), bone);
-        var centreBottom = Vertex(new(0, bottom, 0), -Vector3.UnitY, new(0.5f, 0.5f), bone);
+        var centreTop = Vertex(new(0, top, 0), new Vector3(0, 1, 0), new(0.5f, 0.5f), bone);
+        var centreBottom = Vertex(new(0, bottom, 0), new Vector3(0, -1, 0), new(0.5f, 0.5f), bone);
         for (var side = 0; side < sides; side++)
         {
             var (a0, a1) = (MathF.Tau * side / sides, MathF.Tau * (side + 1) / sides);
@@ -67,11 +67,11 @@ internal sealed class Shape
             Vertex(Ring(a0, topRadius, top), slope, new(0, 1), bone);
             Both(i, i + 2, i + 1);
             Both(i, i + 3, i + 2);
-            var t0 = Vertex(Ring(a0, topRadius, top), Vector3.UnitY, new(0.5f, 0.5f), bone);
-            Vertex(Ring(a1, topRadius, top), Vector3.UnitY, new(0.5f, 0.5f), bone);
+            var t0 = Vertex(Ring(a0, topRadius, top), new Vector3(0, 1, 0), new(0.5f, 0.5f), bone);
+            Vertex(Ring(a1, topRadius, top), new Vector3(0, 1, 0), new(0.5f, 0.5f), bone);
             Both(centreTop, t0 + 1, t0);
-            var b0 = Vertex(Ring(a0, radius, bottom), -Vector3.UnitY, new(0.5f, 0.5f), bone);
-            Vertex(Ring(a1, radius, bottom), -Vector3.UnitY, new(0.5f, 0.5f), bone);
+            var b0 = Vertex(Ring(a0, radius, bottom), new Vector3(0, -1, 0), new(0.5f, 0.5f), bone);
+            Vertex(Ring(a1, radius, bottom), new Vector3(0, -1, 0), new(0.5f, 0.5f), bone);
             Both(centreBottom, b0, b0 + 1);
         }
     }

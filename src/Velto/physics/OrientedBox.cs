@@ -14,7 +14,7 @@ internal readonly struct OrientedBox
             new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33));
         Center = Vector3.Transform(center, localToWorld);
         Half = new Vector3(x.Length() * MathF.Abs(size.X), y.Length() * MathF.Abs(size.Y), z.Length() * MathF.Abs(size.Z)) / 2;
-        (X, Y, Z) = (Unit(x, Vector3.UnitX), Unit(y, Vector3.UnitY), Unit(z, Vector3.UnitZ));
+        (X, Y, Z) = (Unit(x, Vector3.UnitX), Unit(y, new Vector3(0, 1, 0)), Unit(z, Vector3.UnitZ));
     }
 
     /// <summary>Half the size of the box along the world's axes that holds it.</summary>

@@ -48,9 +48,9 @@ public static class FishModel
         {
             swim.CreateRotationChannel(joints[i], new Dictionary<float, Quaternion>
             {
-                [0] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f),
-                [ClipLength / 2] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f),
-                [ClipLength] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f),
+                [0] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -0.4f),
+                [ClipLength / 2] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 0.4f),
+                [ClipLength] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -0.4f),
             });
         }
 

@@ -57,8 +57,8 @@ public sealed class ModelImportTests : EngineTest
         var spine = clip.Curves[0];
 
         // A turn of -0.4 about y in glTF's right-handed space is +0.4 in the engine's.
-        Assert.True(Near(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), spine.SampleRotation(0)));
-        Assert.True(Near(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f), spine.SampleRotation(FishModel.ClipLength / 2)));
+        Assert.True(Near(Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 0.4f), spine.SampleRotation(0)));
+        Assert.True(Near(Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -0.4f), spine.SampleRotation(FishModel.ClipLength / 2)));
         Assert.True(Near(Quaternion.Identity, spine.SampleRotation(FishModel.ClipLength / 4)));
     }
 
