@@ -12,29 +12,18 @@ public static class AndroidBridgeHelper
 
     public static JavaClass? BridgeHelper => javaVekBridgeHelper ??= CreateJavaClass(JAVA_VEK_BRIDGEHELPER);
 
-    /// <summary>A class handle, or null after writing the failure to the engine's error log.</summary>
-    public static JavaClass? CreateJavaClass(string javaPath)
-    {
-        try
-        {
-            return new JavaClass(javaPath);
-        }
-        catch (Exception error)
-        {
-            Log.Exception(error);
-            return null;
-        }
-    }
+    // The SDK's helper guards its calls as the plugins' helper does.
+    public static JavaClass? CreateJavaClass(string javaPath) => AndroidBrige.CreateJavaClass(javaPath);
 
     public static void SafaCall(JavaObject? javaObjet, string methodName, params object?[] args) =>
-        HostGuard.Run(() => HostGuard.Require(javaObjet, "the host object").Call(methodName, args));
+        AndroidBrige.SafaCall(javaObjet, methodName, args);
 
     public static T? SafaCall<T>(JavaObject? javaObjet, string methodName, params object?[] args) =>
-        HostGuard.Run(() => HostGuard.Require(javaObjet, "the host object").Call<T>(methodName, args));
+        AndroidBrige.SafaCall<T>(javaObjet, methodName, args);
 
     public static void SafaCallStatic(JavaClass? javaclass, string methodName, params object?[] args) =>
-        HostGuard.Run(() => HostGuard.Require(javaclass, "the SDK class").CallStatic(methodName, args));
+        AndroidBrige.SafaCallStatic(javaclass, methodName, args);
 
     public static T? SafaCallStatic<T>(JavaClass? javaclass, string methodName, params object?[] args) =>
-        HostGuard.Run(() => HostGuard.Require(javaclass, "the SDK class").CallStatic<T>(methodName, args));
+        AndroidBrige.SafaCallStatic<T>(javaclass, methodName, args);
 }
