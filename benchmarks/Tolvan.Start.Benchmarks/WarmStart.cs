@@ -26,7 +26,7 @@ internal sealed class WarmStart
 
     public string FirstPage { get; private set; } = "";
 
-    private string Program => Path.Combine(root, "artifacts/bin/Tolvan.App/release/Tolvan.App");
+    private string Program => Path.Combine(root, "artifacts/app/Tolvan.App");
 
     private string App => Path.Combine(root, "artifacts/lobby-ios");
 

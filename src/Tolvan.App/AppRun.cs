@@ -22,6 +22,7 @@ public static class AppRun
         if (options.ScriptFile is { } script && !File.Exists(script))
             throw new StartException($"no script at {script}");
         RequireLuaJit();
+        SystemFonts.FindInBackground();
 
         var storage = DeviceStorage.For(options.DataFolder, settings.Identifier, options.Platform == RuntimePlatform.Android);
         using var window = options.Headless ? null : OpenWindow();

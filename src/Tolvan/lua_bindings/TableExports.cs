@@ -26,6 +26,10 @@ using Velto.Lua;
     nameof(AnimComp.SetShowAnim), nameof(AnimComp.SetSpeed), nameof(AnimComp.GetAnimationLength), nameof(AnimComp.SetTrigger),
     nameof(AnimComp.SetBool), nameof(AnimComp.PlayAnim), nameof(AnimComp.IsAnimPlaying), nameof(AnimComp.autoShowTime),
     nameof(AnimComp.isAutoShow), nameof(AnimComp.modelType), nameof(AnimComp.baseAnimType))]
+[assembly: LuaExport(typeof(Velto.Scene), nameof(Velto.Scene.ObjectCount))]
+[assembly: LuaExport(typeof(Velto.RenderTexture), nameof(Velto.RenderTexture.LiveCount))]
+[assembly: LuaExport(typeof(Velto.Material), nameof(Velto.Material.LiveCount))]
+[assembly: LuaExport(typeof(LuaHandle), nameof(LuaHandle.LiveCount))]
 [assembly: LuaExport(typeof(ScrollViewHandler), "New", nameof(ScrollViewHandler.InitWrapContent),
     nameof(ScrollViewHandler.UpdateItemSize), nameof(ScrollViewHandler.UpdateRangeLimit),
     nameof(ScrollViewHandler.SortBasedOnScrollMovement), nameof(ScrollViewHandler.SortAlphabetically),

@@ -9,6 +9,7 @@ namespace Velto.Lua;
 /// </summary>
 public abstract class LuaHandle : IDisposable, IEquatable<LuaHandle>
 {
+    private static int liveCount;
     private readonly LuaState state;
     private readonly nint identity;
     private int reference;
@@ -19,7 +20,15 @@ public abstract class LuaHandle : IDisposable, IEquatable<LuaHandle>
         identity = lua_topointer(L, index);
         lua_pushvalue(L, index);
         reference = luaL_ref(L, LUA_REGISTRYINDEX);
+        if (reference > 0)
+            Interlocked.Increment(ref liveCount);
     }
+
+    /// <summary>
+    /// How many handles hold their Lua value: made and neither disposed nor finalized. A forgotten handle counts until
+    /// the collector finalizes it.
+    /// </summary>
+    public static int LiveCount => Volatile.Read(ref liveCount);
 
     ~LuaHandle() => Release(onMainThread: false);
 
@@ -52,7 +61,10 @@ public abstract class LuaHandle : IDisposable, IEquatable<LuaHandle>
     private void Release(bool onMainThread)
     {
         var released = Interlocked.Exchange(ref reference, 0);
-        if (released <= 0 || state.IsClosed)
+        if (released <= 0)
+            return;
+        Interlocked.Decrement(ref liveCount);
+        if (state.IsClosed)
             return;
         if (onMainThread)
             luaL_unref(state.Handle, LUA_REGISTRYINDEX, released);

@@ -48,15 +48,25 @@ public sealed class ClipPlayer : Component
             (state.Enabled, state.Time) = (false, 0);
     }
 
-    /// <summary>Poses the objects now, from the enabled clips as they stand.</summary>
+    /// <summary>
+    /// Poses the objects now, from the enabled clips as they stand. The weights share the pose among the enabled
+    /// clips: they are taken relative to their sum, so that a clip playing alone poses fully whatever its weight.
+    /// </summary>
     public void Sample()
     {
         Bind();
         bindings!.BeginPose();
+        var total = 0f;
         foreach (var state in states)
         {
             if (state.Enabled)
-                bindings.Add(state.Clip, ClipBindings.ClipTime(state.Clip, state.Time, state.Loop), state.Weight);
+                total += Math.Max(state.Weight, 0);
+        }
+
+        foreach (var state in states)
+        {
+            if (state.Enabled && total > 0)
+                bindings.Add(state.Clip, ClipBindings.ClipTime(state.Clip, state.Time, state.Loop), state.Weight / total);
         }
 
         bindings.EndLayer(1);
@@ -90,7 +100,9 @@ public sealed class ClipPlayer : Component
             }
         }
 
-        Sample();
+        // A clip that ended in this step has posed its last frame already; posing again without it would undo that.
+        if (IsPlaying)
+            Sample();
     }
 
     private void Bind()

@@ -7,10 +7,15 @@ namespace Velto;
 /// </summary>
 public sealed class Material : Asset
 {
+    private static int liveCount;
     private Shader shader;
     private int renderQueue = -1;
 
-    public Material(Shader shader) => this.shader = shader;
+    public Material(Shader shader)
+    {
+        this.shader = shader;
+        liveCount++;
+    }
 
     /// <summary>A copy: the same shader, queue and values, which then change apart.</summary>
     public Material(Material source)
@@ -19,7 +24,14 @@ public sealed class Material : Asset
         renderQueue = source.renderQueue;
         Name = source.Name;
         Values.CopyFrom(source.Values);
+        liveCount++;
     }
+
+    /// <summary>
+    /// How many materials are made and not yet destroyed: those of loaded files and the copies renderers own. A copy
+    /// that is dropped without being destroyed stays in this count.
+    /// </summary>
+    public static int LiveCount => liveCount;
 
     public const string MainTextureName = "_MainTexture";
     public const string ColorName = "_Color";
@@ -100,4 +112,6 @@ public sealed class Material : Asset
     public void CopyPropertiesFrom(Material other) => Values.CopyFrom(other.Values);
 
     internal static Material Import(AssetFile file) => MaterialReader.Read(file);
+
+    private protected override void TearDown() => liveCount--;
 }

@@ -18,6 +18,7 @@ public enum RenderTextureFormat
 public sealed class RenderTexture : Texture
 {
     private static readonly List<RenderTexture> Free = [];
+    private static int liveCount;
 
     public RenderTexture(int width, int height, int depthBits = 24, RenderTextureFormat format = RenderTextureFormat.Default)
         : base(width, height, withPixels: false)
@@ -25,7 +26,14 @@ public sealed class RenderTexture : Texture
         if (depthBits is not (0 or 16 or 24))
             throw new ArgumentOutOfRangeException(nameof(depthBits), $"A depth buffer has 0, 16 or 24 bits, not {depthBits}.");
         (DepthBits, Format) = (depthBits, format);
+        liveCount++;
     }
+
+    /// <summary>
+    /// How many render textures are made and not yet destroyed, temporaries waiting in the free list included: a
+    /// screen that is left and entered again must bring it back to where it was.
+    /// </summary>
+    public static int LiveCount => liveCount;
 
     public int DepthBits { get; }
 
@@ -72,6 +80,7 @@ public sealed class RenderTexture : Texture
     private protected override void TearDown()
     {
         Free.Remove(this);
+        liveCount--;
         base.TearDown();
     }
 }

@@ -26,6 +26,24 @@ public static class SystemFonts
     /// <summary>The same, for loops that must not allocate an enumerator.</summary>
     internal static Font[] FallbackArray => fallback.Value;
 
+    /// <summary>
+    /// Starts finding the fallback fonts on a worker thread. Asking the system for its fonts takes a fifth of a second or
+    /// more; begun early, it is done by the time the first text is laid out, which then waits only for what is left
+    /// of it.
+    /// </summary>
+    public static void FindInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = fallback.Value;
+        }
+        catch (Exception)
+        {
+            // The lazy value keeps the failure and raises it again to the thread that asks for the fonts next, which
+            // reports it where text is laid out.
+        }
+    });
+
     /// <summary>The installed font of a family ("Noto Sans Thai"), or null. Each call loads the font afresh.</summary>
     public static Font? Find(string family) => Font.Installed(family);
 

@@ -8,6 +8,9 @@ namespace Velto;
 /// </summary>
 public abstract class Widget : Component
 {
+    /// <summary>How far behind a ray's start, relative to the size of its coordinates, a widget still counts as met.</summary>
+    private const float OnPlaneTolerance = 1e-5f;
+
     [Authored]
     public int Width { get; set; } = 100;
 
@@ -89,9 +92,15 @@ public abstract class Widget : Component
         if (MathF.Abs(direction.Z) < 1e-12f)
             return false;
 
+        // t is a distance along the world's ray. A UI camera with a near plane of 0 casts from the plane of widgets
+        // that lie at its own depth, where the rounding of a scaled object's inverse puts t a hair either side of 0.
         var t = -origin.Z / direction.Z;
+        if (t < -OnPlaneTolerance * MathF.Max(1, ray.Origin.Length()))
+            return false;
+
+        t = MathF.Max(t, 0);
         var point = origin + (direction * t);
-        if (t < 0 || !LocalRect.Contains(new Vector2(point.X, point.Y)))
+        if (!LocalRect.Contains(new Vector2(point.X, point.Y)))
             return false;
         distance = Vector3.Distance(ray.Origin, Transform.TransformPoint(point));
         return true;

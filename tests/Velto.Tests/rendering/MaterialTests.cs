@@ -9,7 +9,7 @@ public sealed class MaterialTests : EngineTest
         Directory.CreateDirectory(Folder["art"]);
         File.WriteAllText(Folder["art/fish.glsl"], """
             uniform sampler2D _MainTexture;
-            uniform vec4 _MainTextureture_ScaleOffset;
+            uniform vec4 _MainTexture_ScaleOffset;
             uniform vec4 _Color;
             uniform float _ShineScale;
             #ifdef VERTEX

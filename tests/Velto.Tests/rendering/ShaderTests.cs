@@ -11,7 +11,7 @@ public sealed class ShaderTests : EngineTest
             #pragma tags RenderType=Opaque Queue=210 Faces=Both
             #pragma keywords NO_BLOOM_ALPHA HIT
             uniform sampler2D _MainTexture;
-            uniform vec4 _MainTextureture_ScaleOffset;
+            uniform vec4 _MainTexture_ScaleOffset;
             uniform highp float _ShineScale;
             uniform vec3 _Tint;
             uniform mat4 u_private;
@@ -22,7 +22,7 @@ public sealed class ShaderTests : EngineTest
         Assert.Equal((210, ShaderBlend.Alpha, false, false), (shader.RenderQueue, shader.Blend, shader.CullsBackFaces, shader.WritesDepth));
         Assert.Equal(["NO_BLOOM_ALPHA", "HIT"], shader.Keywords);
         // The engine's own uniforms and arrays are not material properties; a texture's placement rides with it.
-        Assert.Equal(["_MainTexture", "_MainTextureture_ScaleOffset", "_ShineScale", "_Tint"], shader.PropertyNames);
+        Assert.Equal(["_MainTexture", "_MainTexture_ScaleOffset", "_ShineScale", "_Tint"], shader.PropertyNames);
         Assert.Equal(ShaderPropertyType.Texture, shader.PropertyType("_MainTexture"));
         Assert.Equal(0b10, shader.EnabledKeywords(["HIT", "OTHER"]));
     }

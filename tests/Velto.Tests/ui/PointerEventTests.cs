@@ -152,4 +152,34 @@ public sealed class PointerEventTests : UiTest
 
         Assert.Contains("button click", heard);
     }
+
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(534, 330, 4)]
+    [InlineData(534, 330, 2)]
+    [InlineData(-212, -170, 3)]
+    [InlineData(612, 330, 6)]
+    public void A_button_that_shrinks_while_pressed_takes_the_click_at_its_centre(int x, int y, int framesHeld)
+    {
+        // The widget lies at the UI camera's own depth, as a panel placed beside the camera does.
+        var button = Listen(Box("button", null, new Vector2(x, y), size: 64));
+        button.Transform.LocalPosition = button.Transform.LocalPosition with { Z = Camera.Transform.LocalPosition.Z };
+        var scaleAtRelease = Vector3.One;
+        button.Press += (_, down) =>
+        {
+            if (!down)
+                scaleAtRelease = button.Transform.LocalScale;
+            Tweens.LocalScale(button.Transform, down ? new Vector3(0.94f, 0.94f, 1) : Vector3.One, 0.08f);
+        };
+        Step();
+
+        PointerTo(new Vector2(x, y));
+        Display.Send(InputEvent.Down(Key.PointerLeft));
+        Step(framesHeld);
+        Display.Send(InputEvent.Up(Key.PointerLeft));
+        Step();
+
+        Assert.True(scaleAtRelease.X < 1, $"the button had not shrunk by the release: {scaleAtRelease}");
+        Assert.Contains("button click", heard);
+    }
 }

@@ -114,7 +114,8 @@ public sealed partial class AvaterCommon : Component
 
     private void Dress(SkinnedMeshRenderer? target, ObjectTemplate item)
     {
-        var renderers = item.Root.GetComponentsInChildren<SkinnedMeshRenderer>().Where(r => r.SceneObject.ActiveInHierarchy).ToArray();
+        var renderers = item.Root.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true)
+            .Where(r => IsActiveInTemplate(r.Transform, item.Root.Transform)).ToArray();
         if (renderers.Length != 1 || target is null)
         {
             x.LogWarning("目标时装MeshRender不正常 -- " + item.Name);
@@ -127,6 +128,18 @@ public sealed partial class AvaterCommon : Component
         target.SharedMesh = source.SharedMesh;
         target.SharedMaterials = source.SharedMaterials;
         target.UpdateWhenOffscreen = modelType == ModelType.hand || source.UpdateWhenOffscreen;
+    }
+
+    /// <summary>A template's objects are dormant, so whether one is active is read from its own flags up to the root.</summary>
+    private static bool IsActiveInTemplate(Transform node, Transform root)
+    {
+        for (var at = node; at is not null; at = at == root ? null : at.Parent)
+        {
+            if (!at.SceneObject.ActiveSelf)
+                return false;
+        }
+
+        return true;
     }
 
     public void AddPendant(BasePageStack page, string nodeName, string part, string serial, string resPath, Action? callback) =>

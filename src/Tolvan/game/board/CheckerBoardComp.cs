@@ -45,6 +45,11 @@ public sealed partial class CheckerBoardComp : Component, IUIEventHandler
 
     protected override void Start() => Init();
 
+    // A handler made from a Lua function usually holds the table that holds this component, and Lua keeps the
+    // component while it holds it: a cycle across the two collectors that neither can break. Dropping the handlers
+    // with the board lets both go.
+    protected override void OnDestroy() => (onMouseDown, onMouseDrag, onMouseUp) = (null, null, null);
+
     /// <summary>Builds the grid anew and clears the handlers; a set-up fault is logged and leaves no grid.</summary>
     public void Init()
     {

@@ -37,7 +37,17 @@ public sealed class Poke_FP : Component, IUIEventHandler
     public bool mouseDown;
     public float playingTime;
 
-    private ClipState? Clip => PokerAnimation.IfAlive()?.State(AniName);
+    /// <summary>The bend's state. The bend plays once to its end and holds there, whatever the clip's own wrapping.</summary>
+    private ClipState? Clip
+    {
+        get
+        {
+            if (PokerAnimation.IfAlive()?.State(AniName) is not { } state)
+                return null;
+            state.Loop = false;
+            return state;
+        }
+    }
 
     /// <summary>Does nothing; the card sets itself up when it is enabled.</summary>
     public void InitFP() { }

@@ -1,7 +1,7 @@
 // Opaque, textured and lit by one soft light from above and in front, with a little light from behind the rim.
 #pragma tags RenderType=Opaque Queue=Opaque
 uniform sampler2D _MainTexture;
-uniform vec4 _MainTextureture_ScaleOffset;
+uniform vec4 _MainTexture_ScaleOffset;
 uniform vec4 _Color;
 
 #ifdef VERTEX
@@ -13,7 +13,7 @@ void main()
     vec4 world = worldPosition();
     v_world = world.xyz;
     v_normal = worldNormal();
-    v_uv = a_uv * _MainTextureture_ScaleOffset.xy + _MainTextureture_ScaleOffset.zw;
+    v_uv = a_uv * _MainTexture_ScaleOffset.xy + _MainTexture_ScaleOffset.zw;
     gl_Position = u_worldToClip * world;
 }
 #endif

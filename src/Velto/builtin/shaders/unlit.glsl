@@ -1,14 +1,14 @@
 // Opaque, the texture times the colour, unlit.
 #pragma tags RenderType=Opaque Queue=Opaque
 uniform sampler2D _MainTexture;
-uniform vec4 _MainTextureture_ScaleOffset;
+uniform vec4 _MainTexture_ScaleOffset;
 uniform vec4 _Color;
 
 #ifdef VERTEX
 out vec2 v_uv;
 void main()
 {
-    v_uv = a_uv * _MainTextureture_ScaleOffset.xy + _MainTextureture_ScaleOffset.zw;
+    v_uv = a_uv * _MainTexture_ScaleOffset.xy + _MainTexture_ScaleOffset.zw;
     gl_Position = u_worldToClip * worldPosition();
 }
 #endif

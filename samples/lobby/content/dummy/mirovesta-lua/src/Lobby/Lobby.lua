@@ -7,7 +7,7 @@ local Sound = require("Lobby.Sound")
 local Lobby = {}
 
 function Lobby.Start()
-    -- Until the backdrop's bundles are in, the UI camera shows the backdrop's own colour rather than nothing.
+    -- Until the backdrop's bundles are in, the UI camera shows the backdrop's own colour rather than the start screen's.
     local camera = Velto.Camera.Main
     camera.ClearFlags = Velto.CameraClearFlags.SolidColor
     camera.BackgroundColor = Palette.ink

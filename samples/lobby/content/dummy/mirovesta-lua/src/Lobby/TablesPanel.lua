@@ -1,4 +1,5 @@
 -- The hall: the player's bar at the top, and a tile for each table of Lobby.Tables.
+local Packages = require("Lobby.Packages")
 local Pages = require("Lobby.Pages")
 local Player = require("Lobby.Player")
 local SettingsPanel = require("Lobby.SettingsPanel")
@@ -27,7 +28,8 @@ function TablesPanel:OnCreate(go)
         tile:GetComponent(typeof(Velto.Sprite)).Color = entry.color
         UI.Part(tile, "icon", Velto.Sprite).SpriteName = entry.icon
         UI.Part(tile, "name", Velto.Label).Text = entry.name
-        UI.Part(tile, "badge/label", Velto.Label).Text = entry.page and Playable or ComingSoon
+        UI.Part(tile, "badge/label", Velto.Label).Text = not entry.page and ComingSoon
+            or Packages.Installed(entry) and Playable or Packages.Download
         tile:SetActive(true)
         UI.Button(tile, function() self:Open(entry, tile) end)
         self.tiles[i] = tile
@@ -44,8 +46,15 @@ function TablesPanel:LogOut()
     UI.Leave(self.panel, function() Pages.Go(Pages.Login) end)
 end
 
--- A table with a page opens it; the others swell their "coming soon" badge.
+-- A table with a page opens it once it is installed, and is fetched first; the others swell their "coming soon" badge.
 function TablesPanel:Open(entry, tile)
+    if entry.page and not Packages.Installed(entry) then
+        local badge = UI.Part(tile, "badge/label", Velto.Label)
+        Packages.Install(entry, function(progress) badge.Text = progress end, function(ok)
+            if badge.IsAlive then badge.Text = ok and Playable or Packages.Download end
+        end)
+        return
+    end
     if entry.page then
         UI.Leave(self.panel, function() Pages.Go(entry.page) end)
         return

@@ -5,7 +5,9 @@ local Sound = require("Lobby.Sound")
 
 local UI = {}
 
+local PressedScale = { x = 0.94, y = 0.94, z = 1 }
 local RestScale = { x = 1, y = 1, z = 1 }
+local PressSeconds = 0.08
 local PressedShade = 0.22
 local InSeconds, OutSeconds = 0.35, 0.2
 local RiseUnits = 28
@@ -34,12 +36,14 @@ function UI.Part(go, path, kind)
     return Util.Child(go, path):GetComponent(typeof(kind))
 end
 
--- A button: pressed, it darkens; let go over it, it sounds and runs onClick. It keeps its size while pressed: a widget
--- scaled between press and release is at times not found under the pointer at the release, and the click is lost.
+-- A button: pressed, it sinks and darkens; let go over it, it sounds and runs onClick. A press while it is still
+-- rising into place lands it there first.
 function UI.Button(go, onClick)
     local sprite = go:GetComponent(typeof(Velto.Sprite))
     local color = sprite.Color
     EventUtil.AddPressHandler(go, function(_, pressed)
+        Velto.Tweens.Kill(go.Transform, true)
+        Velto.Tweens.LocalScale(go.Transform, pressed and PressedScale or RestScale, PressSeconds)
         sprite.Color = pressed and Palette.Shade(color, PressedShade) or color
     end)
     EventUtil.AddClickHandler(go, function()

@@ -29,14 +29,19 @@ function HotUpdate.UseUpdatedScripts()
     local updated = HotUpdate.StoragePath() .. LUA_ARCHIVE
     if not FileManager.IsExistFile(updated) then return false end
     ZipMgr.Inst:RemoveZip(Util.DataPath .. LUA_ARCHIVE)
+    -- The panel took the palette from the packaged scripts; the lobby takes it from the updated ones.
+    package.loaded["Lobby.Palette"] = nil
     return ZipMgr.Inst:AddZip(updated) == "ok"
 end
 
--- The progress panel; HotUpdate.Panel lets a script show it at any stage, to look at it.
+-- The progress panel, in the lobby's palette; HotUpdate.Panel lets a script show it at any stage, to look at it. It
+-- is made here rather than from a template, so that it needs no bundle while the bundles may be replaced.
 local Panel = {}
 HotUpdate.Panel = Panel
 
-local function color(r, g, b, a) return { r = r, g = g, b = b, a = a or 1 } end
+local Depth = -5
+local BarWidth, BarHeight, BarY = 520, 10, -46
+local FadeSeconds = 0.35
 
 local function node(name, parent, x, y)
     local o = Velto.SceneObject.New(name)
@@ -46,66 +51,78 @@ local function node(name, parent, x, y)
     return o
 end
 
--- A white rounded box, nine-sliced for every rectangle of the panel.
-local function box_atlas()
-    local size, corner = 32, 8
+-- An atlas of one white rounded square, nine-sliced at its corners, for boxes of any size.
+local function rounded_atlas(name, size, corner)
     local texture = Velto.Texture.New(size, size)
     for y = 0, size - 1 do
         for x = 0, size - 1 do
-            local dx = math.max(0, corner - x, x - (size - 1 - corner))
-            local dy = math.max(0, corner - y, y - (size - 1 - corner))
+            local dx = math.max(0, corner - x - 0.5, x + 0.5 - (size - corner))
+            local dy = math.max(0, corner - y - 0.5, y + 0.5 - (size - corner))
             local alpha = math.max(0, math.min(1, corner + 0.5 - math.sqrt(dx * dx + dy * dy)))
-            texture:SetPixel(x, y, color(1, 1, 1, alpha))
+            texture:SetPixel(x, y, { r = 1, g = 1, b = 1, a = alpha })
         end
     end
     texture:Apply()
     local atlas = Velto.SpriteAtlas.New()
     atlas.Texture = texture
-    atlas:AddSprite("box", 0, 0, size, size, { x = 10, y = 10, z = 10, w = 10 })
+    atlas:AddSprite(name, 0, 0, size, size, { x = corner, y = corner, z = corner, w = corner })
     return atlas
 end
 
 function Panel.Show()
     local gui = Velto.SceneObject.Find("GUI")
     if not gui then return nil end
-    local atlas = box_atlas()
+    local Palette = require("Lobby.Palette")
+    local card, pill = rounded_atlas("card", 40, 16), rounded_atlas("pill", BarHeight, BarHeight / 2)
     local root = node("HotUpdatePanel", gui, 0, 0)
-    root:AddComponent(typeof(Velto.UIPanel)).Depth = 100
+    local ui = root:AddComponent(typeof(Velto.UIPanel))
+    ui.Depth = Depth
 
-    local function box(name, x, y, w, h, tint, depth)
+    local function box(name, atlas, x, y, w, h, tint, depth)
         local s = node(name, root, x, y):AddComponent(typeof(Velto.Sprite))
-        s.Atlas, s.SpriteName, s.SpriteType = atlas, "box", Velto.SpriteType.Sliced
+        s.Atlas, s.SpriteName, s.SpriteType = atlas, atlas == card and "card" or "pill", Velto.SpriteType.Sliced
         s.Width, s.Height, s.Depth, s.Color = w, h, depth, tint
         return s
     end
-    local function text(name, y, size, tint)
-        local l = node(name, root, 0, y):AddComponent(typeof(Velto.Label))
-        l.Width, l.Height, l.FontSize, l.Depth, l.Color = 560, 40, size, 10, tint
-        l.Alignment = Velto.HorizontalAlignment.Center
+    local function text(name, x, y, w, size, tint, alignment)
+        local l = node(name, root, x, y):AddComponent(typeof(Velto.Label))
+        l.Width, l.Height, l.FontSize, l.Depth, l.Color = w, 40, size, 10, tint
+        l.Alignment = alignment or Velto.HorizontalAlignment.Center
         l.VerticalAlignment = Velto.VerticalAlignment.Middle
         return l
     end
 
-    box("card", 0, 0, 640, 240, color(0.12, 0.14, 0.19, 0.97), 0)
-    box("track", 0, -20, 520, 22, color(0.24, 0.27, 0.34), 1)
+    -- The veil keeps whatever lies beneath quiet, and the pointer off it, while files are replaced.
+    local veil = box("veil", card, 0, 0, 1400, 800, { r = Palette.ink.r, g = Palette.ink.g, b = Palette.ink.b, a = 0.82 }, 0)
+    veil.HitTest = true
+    box("card", card, 0, 0, 640, 210, Palette.night, 1)
+    box("track", pill, 0, BarY, BarWidth, BarHeight, Palette.dusk, 2)
+    local bar = box("bar", pill, -BarWidth / 2, BarY, BarHeight, BarHeight, Palette.gold, 3)
+    bar.Pivot = { x = 0, y = 0.5 }
+    bar.Enabled = false
     local panel = {
         root = root,
-        bar = box("bar", -260, -20, 0, 22, color(0.35, 0.78, 0.46), 2),
-        title = text("title", 70, 30, color(0.96, 0.97, 1)),
-        status = text("status", 28, 20, color(0.72, 0.77, 0.88)),
-        percent = text("percent", -62, 20, color(0.96, 0.97, 1)),
+        bar = bar,
+        title = text("title", 0, 46, 560, 30, Palette.text),
+        status = text("status", -BarWidth / 2, -10, 380, 20, Palette.muted, Velto.HorizontalAlignment.Left),
+        percent = text("percent", BarWidth / 2 - 120, -10, 120, 20, Palette.gold, Velto.HorizontalAlignment.Right),
     }
+    panel.status.Pivot = { x = 0, y = 0.5 }
+    panel.percent.Pivot = { x = 0, y = 0.5 }
     panel.title.Text = "กำลังอัพเดท  Updating"
     panel.status.Text = "checking for a new version"
     panel.percent.Text = ""
+
+    ui.Alpha = 0
+    Velto.Tweens.Float(ui, 0, 1, FadeSeconds, function(alpha) ui.Alpha = alpha end).Ease = Velto.Ease.OutCubic
     return panel
 end
 
 function Panel.Progress(panel, percent, status)
     if not panel then return end
-    local width = math.floor(520 * math.max(0, math.min(100, percent)) / 100 + 0.5)
-    panel.bar.Width = width
-    panel.bar.Transform.LocalPosition = { x = -260 + width / 2, y = -20, z = 0 }
+    local share = math.max(0, math.min(100, percent)) / 100
+    panel.bar.Enabled = share > 0
+    panel.bar.Width = math.max(BarHeight, math.floor(BarWidth * share + 0.5))
     panel.percent.Text = string.format("%d %%", math.floor(percent))
     if status then panel.status.Text = status end
 end
