@@ -33,7 +33,9 @@ internal static class Avatar
     private static void Part(ModelRoot model, Node root, Node[] bones, string part, params (Shape Shape, Vector4 Colour)[] pieces)
     {
         var skin = model.CreateSkin(part);
-        skin.BindJoints(bones);
+        // The vertices are in the model's space, so each bone's bind pose undoes the whole of its rest pose. Binding
+        // by the bones alone measures the poses from the first bone, which would lift every part by the hips' height.
+        skin.BindJoints([.. bones.Select(bone => (bone, Inverse(bone.WorldMatrix)))]);
         var mesh = model.CreateMesh(part);
         for (var i = 0; i < pieces.Length; i++)
             Glb.Add(model, mesh, pieces[i].Shape, Glb.Material(model, $"{part}{i}", pieces[i].Colour));
@@ -41,6 +43,9 @@ internal static class Avatar
         node.Mesh = mesh;
         node.Skin = skin;
     }
+
+    private static Matrix4x4 Inverse(Matrix4x4 pose) =>
+        Matrix4x4.Invert(pose, out var inverse) ? inverse : throw new ArgumentException("a bone's rest pose has no inverse");
 
     private static Shape Body(float bulk)
     {

@@ -95,7 +95,7 @@ function Wardrobe:Start(go)
         local camera = gui.Transform:Find("UIModelCamera")
         if not camera or not self.go.IsAlive then return end
         local p, f = camera.Position, camera.Forward
-        self.avatar.Transform.Position = { x = p.x + f.x * 5, y = p.y + f.y * 5 - 1.05, z = p.z + f.z * 5 }
+        self.avatar.Transform.Position = { x = p.x + f.x * 5, y = p.y + f.y * 5 - 0.575, z = p.z + f.z * 5 }
         -- The stage lies under the UI's root, which scales a pixel to a unit: the avatar is given its world size.
         local size = 0.5 / gui.Transform.Parent.LocalScale.y
         self.avatar.Transform.LocalScale = { x = size, y = size, z = size }
