@@ -63,6 +63,7 @@ public sealed class ModelImportTests : EngineTest
     }
 
     [Fact]
+    [Trait("Frame", "Steady")]
     public void A_copy_of_the_model_draws_each_primitive_once_and_a_steady_frame_allocates_nothing()
     {
         new SceneObject("camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);

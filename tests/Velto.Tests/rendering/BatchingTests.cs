@@ -22,6 +22,7 @@ public sealed class BatchingTests : EngineTest
     }
 
     [Fact]
+    [Trait("Frame", "Steady")]
     public void Sprites_of_one_atlas_are_one_draw_call_and_a_steady_frame_allocates_nothing()
     {
         for (var i = 0; i < SpriteCount; i++)

@@ -111,6 +111,7 @@ public sealed class PanelTests : UiTest
     }
 
     [Fact]
+    [Trait("Frame", "Steady")]
     public void Two_thousand_sprites_and_two_hundred_labels_take_two_draw_calls_and_a_steady_frame_allocates_nothing()
     {
         for (var i = 0; i < 2_000; i++)

@@ -59,6 +59,7 @@ public sealed class ScrollTests : UiTest
     }
 
     [Theory]
+    [Trait("Frame", "Steady")]
     [InlineData(100)]
     [InlineData(100_000)]
     public void A_frame_of_a_long_list_costs_what_a_short_one_does(int length)
