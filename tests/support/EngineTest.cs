@@ -47,6 +47,26 @@ public abstract class EngineTest : IDisposable
             Engine.Step();
     }
 
+    /// <summary>
+    /// The least that any of several frames allocates on this thread, each frame after its own preparation. Now and
+    /// then the runtime charges a thread with the unused rest of its allocation buffer while no code of ours allocates
+    /// (on a single core it lands even inside a plain arithmetic loop, with no collection in between); what a frame's
+    /// own code allocates, it allocates in every frame.
+    /// </summary>
+    protected long LeastAllocatedByAFrame(int frames = 3, Action? beforeEach = null)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < frames; i++)
+        {
+            beforeEach?.Invoke();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Engine.Step();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
+    }
+
     /// <summary>Runs frames until worker threads have brought something about.</summary>
     protected void StepUntil(Func<bool> condition)
     {

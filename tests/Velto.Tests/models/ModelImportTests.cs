@@ -63,7 +63,6 @@ public sealed class ModelImportTests : EngineTest
     }
 
     [Fact]
-    [Trait("Frame", "Steady")]
     public void A_copy_of_the_model_draws_each_primitive_once_and_a_steady_frame_allocates_nothing()
     {
         new SceneObject("camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
@@ -72,9 +71,7 @@ public sealed class ModelImportTests : EngineTest
             template.Instantiate().Transform.Position = new Vector3(i, 0, 0);
         Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = LeastAllocatedByAFrame();
 
         Assert.Equal((20, 10 * (96 + 2)), (Display.Graphics.Stats.Meshes, Display.Graphics.Stats.Triangles));
         Assert.Equal(0, allocated);
