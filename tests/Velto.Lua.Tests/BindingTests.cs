@@ -20,6 +20,8 @@ public sealed class BindingTests : LuaTest
 
     [Theory]
     [InlineData("return Probe.New():Pick(3)", "number 3")]
+    [InlineData("return Probe.New():Pick(2.5)", "fraction 2.5")]
+    [InlineData("return Probe.New():Pick(-3)", "number -3")]
     [InlineData("return Probe.New():Pick('x')", "text x")]
     [InlineData("return Probe.New():Pick(Probe.New('p'))", "probe p")]
     [InlineData("return Probe.Shared.Name", "shared")]
