@@ -48,4 +48,27 @@ public sealed class SceneHelperTests : EngineTest
         Assert.True(mesh.Enabled);
         Assert.Equal(100 * Time.Now, spinner.Transform.EulerAngles.Y, 0);
     }
+
+    [Fact]
+    public void A_shadow_projector_leaves_no_render_texture_behind_when_enabled_again_or_destroyed()
+    {
+        var before = RenderTexture.LiveCount;
+        var go = new SceneObject("shadow");
+        go.AddComponent<Projector>();
+        var shadow = go.AddComponent<ShadowProjector>();
+        for (var i = 0; i < 3; i++)
+        {
+            shadow.Enabled = false;
+            Assert.Null(shadow.shadowTex);
+            shadow.Enabled = true;
+            Step();
+            Assert.True(shadow.shadowTex.Exists());
+            Assert.Same(shadow.shadowTex, shadow.shadowCmaera?.TargetTexture);
+            Assert.Equal(before + 1, RenderTexture.LiveCount);
+        }
+
+        go.Destroy();
+        Step();
+        Assert.Equal(before, RenderTexture.LiveCount);
+    }
 }
