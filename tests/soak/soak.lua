@@ -1,7 +1,7 @@
 -- The soak: logs in, then plays every table of the hall in turn, round after round, for SOAK_MINUTES of the
 -- program's time (20 unless the environment says; at least MinimumRounds rounds), and reads after each round, back
 -- in the hall and after a full clean-up of both collectors, what a round may not leave behind: the process's
--- resident memory, threads and open files, the host's Lua handles, the scene's objects, render textures and
+-- resident memory, C heap, threads and open files, the host's Lua handles, the scene's objects, render textures and
 -- materials, and Lua's own memory. It prints a table of the readings and fails, naming each, when a reading keeps
 -- rising (see below). The rounds of the first sixth warm up (what stays loaded for the run is loaded then) and are
 -- shown but not judged.
@@ -47,6 +47,15 @@ local pid = (function()
     return tonumber(stat:match("^(%d+)"))
 end)()
 
+-- The resident part of the C allocator's main heap, in KiB: where native libraries called on the main thread keep
+-- what they allocate.
+local function NativeHeap()
+    local file = assert(io.open("/proc/self/smaps", "r"))
+    local maps = file:read("*a")
+    file:close()
+    return tonumber(maps:match("%[heap%]\n.-\nRss:%s*(%d+) kB")) or 0
+end
+
 -- The descriptors this process holds open, less the pipe that reads them.
 local function OpenFiles()
     local pipe = assert(io.popen("ls -1 /proc/" .. pid .. "/fd"))
@@ -58,16 +67,22 @@ end
 
 -- Each reading, how it is shown, and how far the last third of the rounds may stand above the first third. Counts
 -- of things a round makes must come back exactly; the process's threads may differ by what the runtime's pool keeps
--- warm; memory by what the collectors and the allocator keep in reserve.
+-- warm; memory by what the collectors and the allocator keep in reserve, and the resident memory also by the code
+-- that the runtime recompiles as methods grow hot, which goes on for tens of minutes.
 local readings = {
     { name = "resident MiB", margin = 16, read = function() return Status("VmRSS") / 1024 end, format = "%.1f" },
+    { name = "C heap KiB", margin = 256, read = NativeHeap, format = "%d" },
     { name = "threads", margin = 2, read = function() return Status("Threads") end, format = "%d" },
     { name = "open files", margin = 0, read = OpenFiles, format = "%d" },
     { name = "Lua handles", margin = 0, read = function() return Velto.Lua.LuaHandle.LiveCount end, format = "%d" },
     { name = "objects", margin = 0, read = function() return Velto.Scene.ObjectCount end, format = "%d" },
     { name = "render textures", margin = 0, read = function() return Velto.RenderTexture.LiveCount end, format = "%d" },
     { name = "materials", margin = 0, read = function() return Velto.Material.LiveCount end, format = "%d" },
-    { name = "Lua KiB", margin = 128, read = function() return collectgarbage("count") end, format = "%.0f" },
+    -- The readings above leave garbage of their own; the samples kept so far stay, a few hundred bytes a round.
+    { name = "Lua KiB", margin = 128, read = function()
+        collectgarbage("collect")
+        return collectgarbage("count")
+    end, format = "%.0f" },
 }
 
 -- Handles that nothing holds any more count until the host's collector has finalized them, and finalized handles
