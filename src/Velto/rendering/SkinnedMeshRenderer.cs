@@ -8,6 +8,11 @@ public sealed class SkinnedMeshRenderer : Renderer
 {
     private Matrix4x4[] skinning = [];
 
+    /// <summary>What <see cref="skinning"/> was worked out from: the bones and mesh then, and the transforms' changes.</summary>
+    private Transform?[] posedBones = [];
+    private Mesh? posedMesh;
+    private long posedAt = -1;
+
     [Authored]
     public Mesh? SharedMesh { get; set; }
 
@@ -41,11 +46,19 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    /// <summary>Fills the skinning matrices: the mesh's space to the bone's at rest, then the bone's to the world now.</summary>
+    /// <summary>
+    /// Fills the skinning matrices: the mesh's space to the bone's at rest, then the bone's to the world now. They are
+    /// kept while no transform has moved and the bones are the same, as between the cameras of one frame.
+    /// </summary>
     private void Pose(Mesh mesh, int boneCount)
     {
+        if (posedAt == Transform.Changes && mesh == posedMesh && SameBones(boneCount))
+            return;
+
         if (skinning.Length < boneCount)
-            skinning = new Matrix4x4[boneCount];
+            (skinning, posedBones) = (new Matrix4x4[boneCount], new Transform?[boneCount]);
+        Bones.AsSpan(0, boneCount).CopyTo(posedBones);
+        (posedMesh, posedAt) = (mesh, Transform.Changes);
 
         for (var i = 0; i < boneCount; i++)
         {
@@ -54,5 +67,20 @@ public sealed class SkinnedMeshRenderer : Renderer
                 ? mesh.BindPoses[i] * bone.LocalToWorld
                 : Transform.LocalToWorld;
         }
+    }
+
+    /// <summary>Whether the first bones are those posed last; a bone destroyed since has left the hierarchy, a change.</summary>
+    private bool SameBones(int boneCount)
+    {
+        if (posedBones.Length < boneCount)
+            return false;
+
+        for (var i = 0; i < boneCount; i++)
+        {
+            if (Bones[i] != posedBones[i])
+                return false;
+        }
+
+        return true;
     }
 }

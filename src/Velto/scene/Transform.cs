@@ -10,8 +10,23 @@ public sealed partial class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld;
+
+    /// <summary>Whether the local pose or the parent changed since <see cref="localToWorld"/> was worked out.</summary>
     private bool isStale = true;
+
+    /// <summary>Counts the times <see cref="localToWorld"/> was worked out; only ever rises.</summary>
     private int version;
+
+    /// <summary>The parent's <see cref="version"/> that <see cref="localToWorld"/> was worked out from.</summary>
+    private int parentVersion;
+
+    /// <summary>Rises with every change of any transform's local pose or parent, so that a value derived from many
+    /// world poses can be kept while it stands still, without looking at each transform again.</summary>
+    internal static long Changes { get; private set; }
+
+    /// <summary>The value of <see cref="Changes"/> when the world pose was last found up to date: while it holds, the
+    /// pose needs no look at the ancestors.</summary>
+    private long checkedAt = -1;
 
     internal Transform() { }
 
@@ -114,25 +129,45 @@ public sealed partial class Transform : Component
         Invalidate();
     }
 
+    /// <summary>
+    /// Marks this transform's world pose for working out again. Its descendants are not visited: each finds out on
+    /// its next read, from its parent's <see cref="version"/>, so that a change costs the same however much hangs below.
+    /// </summary>
     private void Invalidate()
     {
-        // A child is refreshed only after its parent, so below a stale transform everything is stale already.
-        if (isStale)
-            return;
-
         isStale = true;
-        foreach (var child in children)
-            child.Invalidate();
+        Changes++;
     }
 
+    /// <summary>Brings the world pose up to date, the ancestors' first.</summary>
     private void Refresh()
     {
-        if (!isStale)
+        if (checkedAt == Changes)
             return;
 
+        if (parent is null)
+        {
+            if (isStale)
+                Recompute(Matrix4x4.Identity, isRoot: true);
+        }
+        else
+        {
+            parent.Refresh();
+            if (isStale || parentVersion != parent.version)
+            {
+                Recompute(parent.localToWorld, isRoot: false);
+                parentVersion = parent.version;
+            }
+        }
+
+        checkedAt = Changes;
+    }
+
+    private void Recompute(in Matrix4x4 parentToWorld, bool isRoot)
+    {
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
         local.Translation = localPosition;
-        localToWorld = parent is null ? local : local * parent.LocalToWorld;
+        localToWorld = isRoot ? local : local * parentToWorld;
         isStale = false;
         version++;
     }

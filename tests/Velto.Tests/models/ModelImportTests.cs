@@ -50,6 +50,37 @@ public sealed class ModelImportTests : EngineTest
         Assert.Equal(-2 * FishModel.SegmentLength, renderer.Bones[2]!.Position.Z, Tolerance);
     }
 
+    [Theory]
+    [InlineData("bend a bone")]
+    [InlineData("move the fish")]
+    [InlineData("swap a bone")]
+    public void The_skinning_follows_the_bones_from_frame_to_frame(string change)
+    {
+        new SceneObject("camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        var fish = assets.Load<ObjectTemplate>("fish.glb").Instantiate();
+        var renderer = fish.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Step();
+
+        switch (change)
+        {
+            case "bend a bone": renderer.Bones[1]!.LocalEulerAngles = new Vector3(0, 30, 0); break;
+            case "move the fish": fish.Transform.Position = new Vector3(1, 2, 0); break;
+            default: renderer.Bones[2] = renderer.Bones[0]; break;
+        }
+
+        Step();
+
+        var draw = Display.Graphics.MeshDraws[0];
+        var bindPoses = renderer.SharedMesh!.BindPoses;
+        for (var i = 0; i < FishModel.Bones; i++)
+        {
+            var expected = bindPoses[i] * renderer.Bones[i]!.LocalToWorld;
+            Assert.True(Near(expected, draw.Bones![i]), $"bone {i}: {draw.Bones[i]}, expected {expected}");
+        }
+
+        Assert.False(Near(Matrix4x4.Identity, draw.Bones![change == "swap a bone" ? 2 : 1]));
+    }
+
     [Fact]
     public void The_clip_keys_turn_the_way_they_turn_in_the_file_seen_in_a_mirror()
     {

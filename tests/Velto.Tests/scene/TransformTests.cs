@@ -20,6 +20,36 @@ public sealed class TransformTests : EngineTest
     }
 
     [Theory]
+    [InlineData("move the root", 1, 0, 3)]
+    [InlineData("turn the middle", 0, 0, -1)]
+    [InlineData("scale the root", 2, 0, 0)]
+    [InlineData("re-parent the middle", 1, 5, 0)]
+    public void A_descendant_read_before_follows_a_later_change_above_it(string change, float x, float y, float z)
+    {
+        var (root, middle, leaf, other) = (new SceneObject().Transform, new SceneObject().Transform,
+            new SceneObject().Transform, new SceneObject().Transform);
+        other.Position = new Vector3(0, 5, 0);
+        middle.SetParent(root);
+        leaf.SetParent(middle);
+        leaf.LocalPosition = Vector3.UnitX;
+        AssertNear(Vector3.UnitX, leaf.Position);
+        var version = leaf.Version;
+
+        switch (change)
+        {
+            case "move the root": root.Position = new Vector3(0, 0, 3); break;
+            case "turn the middle": middle.LocalEulerAngles = new Vector3(0, 90, 0); break;
+            case "scale the root": root.LocalScale = new Vector3(2); break;
+            default: middle.SetParent(other, keepWorldPose: false); break;
+        }
+
+        var expected = new Vector3(x, y, z);
+        AssertNear(expected, leaf.Position);
+        AssertNear(expected, Vector3.Transform(Vector3.Zero, leaf.LocalToWorld));
+        Assert.NotEqual(version, leaf.Version);
+    }
+
+    [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(350, 200, 181)]
     [InlineData(90, 45, 0)]
