@@ -1,3 +1,4 @@
+using Benchmarks;
 using ClientCommon;
 using Fish.Path;
 using Velto;
@@ -19,18 +20,10 @@ public sealed class FishTable : IDisposable
     private const float ShootingPlaneScale = 11;
     private static readonly Vector3 BulletSize = new(0.3f, 0.3f, 1);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tolvan-fish-bench-").FullName;
-    private readonly Engine engine;
+    private readonly BenchEngine bench = new();
 
     public FishTable(int fish, int bullets, int crowds = 1)
     {
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-        });
-
         ComponentTypes.Register(typeof(FishPlayer).Assembly);
         var assets = new FolderAssets(ModelFolder());
         var model = assets.Load<ObjectTemplate>("fish_a.glb");
@@ -46,19 +39,14 @@ public sealed class FishTable : IDisposable
             Route(i, model, controller, eye, plane, random);
         for (var i = 0; i < bullets; i++)
             Shoot(random, plane.OrthographicSize);
-        for (var i = 0; i < SettlingFrames; i++)
-            engine.Step();
+        bench.Settle(SettlingFrames);
     }
 
     public int Hits => HitCounter.Total;
 
-    public void Step() => engine.Step();
+    public void Step() => bench.Engine.Step();
 
-    public void Dispose()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => bench.Dispose();
 
     /// <summary>The sample's own fish and controller, from the repository.</summary>
     private static string ModelFolder()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Benchmarks;
 using ClientCommon.Net;
 using Testing;
 using Velto;
@@ -19,7 +20,7 @@ internal static partial class LargeDownload
 
     public static (double Seconds, double CurlSeconds, long ExtraBytes, long CurlBytes) Run(bool ranges)
     {
-        using var bench = new BenchEngine(new RealClock());
+        using var bench = new BenchEngine(options => options with { Clock = new RealClock() }, ManyFileUpdate.FramesPerSecond);
         var source = bench["source.bin"];
         WriteRandomFile(source);
         using var server = new LoopbackServer();

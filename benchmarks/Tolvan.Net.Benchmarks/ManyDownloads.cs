@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Benchmarks;
 using ClientCommon.Net;
 using Testing;
 using Velto;
@@ -21,7 +22,7 @@ internal static partial class ManyDownloads
     /// <summary>Each download's cost to the main thread, in seconds, in the order they ended.</summary>
     public static double[] Run()
     {
-        using var bench = new BenchEngine(new SteppedClock());
+        using var bench = new BenchEngine(framesPerSecond: ManyFileUpdate.FramesPerSecond);
         using var server = new LoopbackServer();
         server.Serve("small.bin", new byte[4096]);
         var costs = new double[Count];

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Benchmarks;
 using ClientCommon;
 using Testing;
 using Velto;
@@ -19,10 +20,13 @@ internal static class ManyFileUpdate
 {
     public const int CompletionsPerFrame = 2;
 
+    /// <summary>The frame rate that the download benchmarks hold the engine to, so that frames read as seconds.</summary>
+    public const int FramesPerSecond = 30;
+
     /// <summary>The wall time of an update of <paramref name="files"/> files, and the frames in which assets arrived.</summary>
     public static (double Seconds, int Frames) Run(int files)
     {
-        using var bench = new BenchEngine(new SteppedClock());
+        using var bench = new BenchEngine(framesPerSecond: FramesPerSecond);
         using var server = new LoopbackServer();
         var assets = new JsonObject();
         for (var i = 0; i < files; i++)

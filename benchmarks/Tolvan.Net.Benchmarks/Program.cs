@@ -28,8 +28,8 @@ foreach (var (files, (seconds, frames)) in new[] { (200, small), (2000, large) }
 {
     var floor = files / ManyFileUpdate.CompletionsPerFrame;
     Console.WriteLine($"update of {files} files: {seconds:F2} s; assets arrived in {frames} frames, beside the floor of "
-        + $"{floor} that two completions a frame set ({floor / (double)BenchEngine.FramesPerSecond:F1} s at "
-        + $"{BenchEngine.FramesPerSecond} frames a second): ratio {frames / (double)floor:F2}");
+        + $"{floor} that two completions a frame set ({floor / (double)ManyFileUpdate.FramesPerSecond:F1} s at "
+        + $"{ManyFileUpdate.FramesPerSecond} frames a second): ratio {frames / (double)floor:F2}");
 }
 
 kept &= Report($"update of 2000 files: {large.Seconds:F2} s, of 200 files {small.Seconds:F2} s", large.Seconds / small.Seconds,

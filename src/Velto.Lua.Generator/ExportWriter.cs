@@ -102,6 +102,16 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
     private static string Member(string name, string kind, string thunk, int results, int arity = -1) =>
         $"new(\"{name}\", {Binding}.LuaMemberKind.{kind}, &{thunk}, {results}, {arity})";
 
+    /// <summary>Whether another overload takes a fractional number at this input's place.</summary>
+    private static bool FractionalBeside(List<IMethodSymbol> overloads, IMethodSymbol method, int input) =>
+        overloads.Any(other => !SymbolEqualityComparer.Default.Equals(other, method)
+            && other.Parameters.Where(p => p.RefKind != RefKind.Out).ElementAtOrDefault(input) is { } parameter
+            && parameter.Type.SpecialType is SpecialType.System_Single or SpecialType.System_Double or SpecialType.System_Decimal);
+
+    private static bool IsInteger(ITypeSymbol type) => type.SpecialType is SpecialType.System_SByte
+        or SpecialType.System_Byte or SpecialType.System_Int16 or SpecialType.System_UInt16 or SpecialType.System_Int32
+        or SpecialType.System_UInt32 or SpecialType.System_Int64 or SpecialType.System_UInt64;
+
     /// <summary>The one count of Lua arguments that every overload takes, or -1.</summary>
     private static int Arity(List<IMethodSymbol> overloads)
     {
@@ -122,7 +132,7 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
         {
             body.AppendLine($"            var top = {Arg}.Count(L);");
             foreach (var method in overloads)
-                WriteOverload(body, exported, method, construct, overloads.Count > 1, mixed);
+                WriteOverload(body, exported, method, construct, overloads, mixed);
             if (!construct && overloads.All(m => !m.IsStatic))
             {
                 // A call with '.' instead of ':' shifts every argument: say that, rather than that none fits.
@@ -137,8 +147,9 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
     }
 
     private void WriteOverload(StringBuilder body, ExportedClass exported, IMethodSymbol method, bool construct,
-        bool choose, bool mixed)
+        List<IMethodSymbol> overloads, bool mixed)
     {
+        var choose = overloads.Count > 1;
         var self = !method.IsStatic && !construct ? 1 : 0;
         var inputs = method.Parameters.Where(p => p.RefKind != RefKind.Out).ToList();
         var required = inputs.Count(p => !p.HasExplicitDefaultValue);
@@ -148,7 +159,12 @@ internal sealed class ExportWriter(string assemblyName, List<ExportedClass> clas
             if (self == 1 && mixed)
                 condition.Add($"{Binding}.LuaCheck.IsObject<{exported.Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)}>(L, 1)");
             for (var i = 0; i < inputs.Count; i++)
-                condition.Add($"{Convert(inputs[i].Type).CheckMethod}(L, {self + i + 1})");
+            {
+                var check = IsInteger(inputs[i].Type) && FractionalBeside(overloads, method, i)
+                    ? $"{Binding}.LuaCheck.IsWhole"
+                    : Convert(inputs[i].Type).CheckMethod;
+                condition.Add($"{check}(L, {self + i + 1})");
+            }
         }
 
         var typeName = exported.Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);

@@ -200,6 +200,9 @@ internal sealed class ReferenceWriter(List<ExportedClass> classes)
 
         if (named.IsGenericType && named.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>")
             return $"list of {Describe(named.TypeArguments[0])}";
+        if (named.IsGenericType && named.ConstructedFrom.ToDisplayString() is "System.Collections.Generic.Dictionary<TKey, TValue>"
+                or "System.Collections.Generic.OrderedDictionary<TKey, TValue>")
+            return $"map of {Describe(named.TypeArguments[0])} to {Describe(named.TypeArguments[1])}";
         if (named.TypeKind == TypeKind.Delegate && named.DelegateInvokeMethod is { } invoke)
         {
             var parameters = string.Join(", ", invoke.Parameters.Select(p => Describe(p.Type)));

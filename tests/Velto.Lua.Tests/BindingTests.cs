@@ -20,6 +20,8 @@ public sealed class BindingTests : LuaTest
 
     [Theory]
     [InlineData("return Probe.New():Pick(3)", "number 3")]
+    [InlineData("return Probe.New():Pick(2.5)", "fraction 2.5")]
+    [InlineData("return Probe.New():Pick(-3)", "number -3")]
     [InlineData("return Probe.New():Pick('x')", "text x")]
     [InlineData("return Probe.New():Pick(Probe.New('p'))", "probe p")]
     [InlineData("return Probe.Shared.Name", "shared")]
@@ -41,6 +43,7 @@ public sealed class BindingTests : LuaTest
     [InlineData("Probe.New().Kept = 1", "Probe.Kept is read-only")]
     [InlineData("Probe.New():Throw('boom')", "Probe.Throw: InvalidOperationException: boom")]
     [InlineData("Probe.New():Total({1, 'two'})", "expected a sequence of Int32, got string at [2]")]
+    [InlineData("Probe.New():Keep(coroutine.create(print))", "Probe.Keep: argument #2: expected a value the host can hold, got thread")]
     [InlineData("local go = SceneObject.New('gone') go:DestroyImmediately() return go.Name", "a destroyed SceneObject")]
     [InlineData("Probe.New():Call(function() error('inner') end, 1)", "inner")]
     [InlineData("Probe.New():Produce(function() return 'no' end)", "answered string where Vector3 was expected")]

@@ -42,6 +42,8 @@ public sealed class Probe
 
     public string Pick(int number) => "number " + number;
 
+    public string Pick(double number) => "fraction " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public string Pick(string text) => "text " + text;
 
     public string Pick(Probe probe) => "probe " + probe.Name;

@@ -95,4 +95,14 @@ player:DORestart(false)
 player:DOComplete()
 relay:onComplete(tween)
 check(#completed == 1, "an unbound relay calls nothing")
+
+-- "OnFixUpdate" runs with the table on each physics step, and when a script calls FixedUpdate itself.
+local steps = {}
+relay:BindLua({ OnFixUpdate = function(self) steps[#steps + 1] = self end })
+Yield()
+local stepped = #steps
+check(stepped > 0, "the physics step reaches OnFixUpdate")
+relay:FixedUpdate()
+check(#steps == stepped + 1 and steps[#steps] == steps[1], "FixedUpdate calls OnFixUpdate with the table")
+relay:UnBind()
 print("fish routes: ok")

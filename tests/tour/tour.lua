@@ -8,97 +8,18 @@ local manager = GamePageStackManager.Instance
 local shots = assert(os.getenv("TOUR_SHOTS"), "TOUR_SHOTS names no folder for the screenshots")
 local mark = assert(os.getenv("TOUR_MARK"), "TOUR_MARK names no text of the update")
 
-local function check(condition, what)
-    if not condition then error(what, 2) end
-end
-
-local function run(command)
-    local pipe = assert(io.popen(command .. " 2>&1"))
-    local output = pipe:read("*a")
-    local ok, _, code = pipe:close()
-    check(ok == true or code == 0, command .. " failed: " .. output)
-    return output
-end
-
-local window = run("xdotool search --sync --name '^Tolvan$'"):match("(%d+)")
-check(window, "xdotool found no window named Tolvan")
-
-local function xdo(arguments, frames)
-    run("xdotool " .. arguments)
-    for _ = 1, frames or 3 do Yield() end
-end
-
--- Waits until ready() answers something, and answers that; fails after `seconds` (default 20).
-local function WaitFor(what, ready, seconds)
-    local deadline = Velto.Time.RealTime + (seconds or 20)
-    while Velto.Time.RealTime < deadline do
-        local answer = ready()
-        if answer then return answer end
-        Yield()
-    end
-    error("still waiting after " .. (seconds or 20) .. " s for " .. what, 2)
-end
+local here = debug.getinfo(1, "S").source:match("^@(.*/)") or "./"
+local W = dofile(here .. "../window/window.lua")
+local check, WaitFor, Shown, Find, Click, ClickAt, MoveTo = W.check, W.WaitFor, W.Shown, W.Find, W.Click, W.ClickAt, W.MoveTo
+W.Open()
 
 local stops = 0
 
 -- Saves the window as it is drawn now.
 local function Stop(name)
-    for _ = 1, 3 do Yield() end
     stops = stops + 1
-    local file = string.format("%s/%02d-%s.png", shots, stops, name)
-    run(string.format("import -window %s '%s'", window, file))
+    W.Save(string.format("%s/%02d-%s.png", shots, stops, name))
     print("tour: stop " .. name)
-end
-
-local function Find(go, path)
-    local found = go.Transform:Find(path)
-    check(found, go.Name .. " has no " .. path)
-    return found.SceneObject
-end
-
--- The camera that draws an object: the nearest one above it, else the main camera.
-local function CameraOf(go)
-    local at = go.Transform
-    while at do
-        local camera = at.SceneObject:GetComponent(typeof(Velto.Camera))
-        if camera then return camera end
-        at = at.Parent
-    end
-    return Velto.Camera.Main
-end
-
--- Where the centre of an object's widget is in the window, in pixels from its top-left corner.
-local function At(go)
-    local corners = go:GetComponent(typeof(Velto.Widget)).WorldCorners
-    local world = { x = (corners[0].x + corners[2].x) / 2, y = (corners[0].y + corners[2].y) / 2, z = 0 }
-    local screen = CameraOf(go):WorldToScreenPoint(world)
-    return math.floor(screen.x + 0.5), math.floor(Velto.Screen.Height - screen.y + 0.5)
-end
-
-local function MoveTo(x, y, frames)
-    xdo(string.format("mousemove --window %s %d %d", window, math.floor(x + 0.5), math.floor(y + 0.5)), frames)
-end
-
-local function ClickAt(x, y)
-    MoveTo(x, y)
-    xdo("mousedown 1")
-    xdo("mouseup 1")
-    -- Clicks reach Lua at most once every 0.3 s.
-    WaitForSeconds(0.35)
-end
-
-local function Click(go)
-    ClickAt(At(go))
-end
-
--- The page's panel once it is entered, shown and faded in.
-local function Shown(page, panel, seconds)
-    return WaitFor(panel .. " of " .. page, function()
-        local stack = manager:GetPageByName(page)
-        local go = stack and stack:FindPanel(panel)
-        local ui = go and go:GetComponent(typeof(Velto.UIPanel))
-        return go and go.ActiveInHierarchy and not manager.isEnteringPage and (not ui or ui.Alpha == 1) and go
-    end, seconds)
 end
 
 -- Unpacking: the host's progress panel is up, and the packaged files are in the writable root.
@@ -122,7 +43,7 @@ local login = Shown("LoginPage", "LoginPanel", 60)
 local version = Find(login, "content/version"):GetComponent(typeof(Velto.Label)).Text
 check(version:find(mark, 1, true), "the login page shows the update's line \"" .. mark .. "\", not \"" .. version .. "\"")
 Click(Find(login, "content/card/name_field"))
-xdo("type --delay 40 Tourist")
+W.xdo("type --delay 40 Tourist")
 Stop("login")
 Click(Find(login, "content/card/login_button"))
 
@@ -185,9 +106,9 @@ function Play.CardPage()
     local x, y = centre.x, Velto.Screen.Height - centre.y
     local turned = Cards.turned
     MoveTo(x, y + 120)
-    xdo("mousedown 1")
+    W.xdo("mousedown 1")
     for step = 1, 8 do MoveTo(x, y + 120 - 200 * step / 8, 2) end
-    xdo("mouseup 1")
+    W.xdo("mouseup 1")
     WaitFor("the card to turn over", function() return Cards.turned > turned end, 10)
 end
 

@@ -60,6 +60,8 @@ static string Write(Assembly[] assemblies)
         - `integer` and `number` are Lua numbers, 64-bit integers included. Enumerations are plain numbers. Bytes are Lua
           strings, NULs intact. Vectors and colours are plain tables. A Lua function is accepted for any delegate and a
           Lua sequence for any array or list; arrays (`Length`) and lists (`Count`) that come back index from 0.
+        - A map that comes back is read by key: `map[key]` is the value or nil, `map[key] = v` sets it and nil removes
+          it, `map.Count` counts the entries, and `map.Keys` and `map.Values` are lists in the map's own order.
         - `ref` and `out` values come back as further results, after the result, in order.
 
         ## Namespaces

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -22,8 +23,7 @@ public class SkeletonPoses
             "slots": { "hand": { "attachment": [ { "time": 0.4, "name": "shut" }, { "time": 0.6, "name": "open" } ] } } } } }
         """;
 
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
     private readonly List<SkeletonAnimator> animators = [];
 
     /// <summary>What the drawing would have used; kept so that reading the attachments is not optimised away.</summary>
@@ -36,12 +36,12 @@ public class SkeletonPoses
     public void StartBusy() => Start(SkeletonCount);
 
     [Benchmark(Baseline = true, Description = "empty frame")]
-    public void Empty() => engine.Step();
+    public void Empty() => bench.Engine.Step();
 
     [Benchmark(Description = "100 looping skeletons, drawn")]
     public void Skeletons100()
     {
-        engine.Step();
+        bench.Engine.Step();
         foreach (var animator in animators)
         {
             foreach (var posed in animator.Attachments)
@@ -50,24 +50,14 @@ public class SkeletonPoses
     }
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     private void Start(int skeletons)
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-        });
+        bench = new BenchEngine();
 
-        File.WriteAllText(Path.Combine(folder, "waving.skeleton.json"), Waving);
-        var skeleton = new FolderAssets(folder).Load<Skeleton>("waving.skeleton.json");
+        File.WriteAllText(Path.Combine(bench.Folder, "waving.skeleton.json"), Waving);
+        var skeleton = new FolderAssets(bench.Folder).Load<Skeleton>("waving.skeleton.json");
         for (var i = 0; i < skeletons; i++)
         {
             var animator = new SceneObject($"waving {i}").AddComponent<SkeletonAnimator>();
@@ -76,6 +66,6 @@ public class SkeletonPoses
             animators.Add(animator);
         }
 
-        engine.Step();
+        bench.Engine.Step();
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -8,11 +9,8 @@ public class SteadyFrame
 {
     private const int ComponentCount = 5_000;
 
-    /// <summary>Enough frames for every component to have started, so that only the steady work is left.</summary>
-    private const int SettlingFrames = 3;
 
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
 
     [GlobalSetup(Target = nameof(Empty))]
     public void StartEmpty() => Start(components: 0);
@@ -21,32 +19,21 @@ public class SteadyFrame
     public void StartBusy() => Start(ComponentCount);
 
     [Benchmark(Baseline = true, Description = "empty frame")]
-    public void Empty() => engine.Step();
+    public void Empty() => bench.Engine.Step();
 
     [Benchmark(Description = "5,000 components with Update")]
-    public void Updates5000() => engine.Step();
+    public void Updates5000() => bench.Engine.Step();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     private void Start(int components)
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-        });
+        bench = new BenchEngine();
 
         for (var i = 0; i < components; i++)
             new SceneObject($"counter {i}").AddComponent<Counter>();
-        for (var i = 0; i < SettlingFrames; i++)
-            engine.Step();
+        bench.Settle();
     }
 
     public sealed class Counter : Component

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 using Raylib_cs;
 using Velto.Desktop;
 
@@ -14,8 +15,7 @@ public class FishWindow
     private const int FishCount = 200;
 
     private DesktopWindow window = null!;
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
     private Raylib_cs.Mesh[] bareMeshes = [];
     private Raylib_cs.Material bareMaterial;
     private Camera3D bareCamera;
@@ -24,7 +24,7 @@ public class FishWindow
     public void StartBareLoop()
     {
         Open();
-        var mesh = SwimmingFish.Template(folder).Parts<Mesh>()[0];
+        var mesh = SwimmingFish.Template(bench.Folder).Parts<Mesh>()[0];
         bareMeshes = [.. mesh.SubMeshes.Select(sub => Upload(mesh, sub))];
         bareMaterial = Raylib.LoadMaterialDefault();
         bareCamera = new Camera3D(new Vector3(0, 22, -26), new Vector3(0, 0, 4), new Vector3(0, 1, 0), 60, CameraProjection.Perspective);
@@ -35,8 +35,8 @@ public class FishWindow
     {
         Open();
         SwimmingFish.Camera();
-        SwimmingFish.Spawn(SwimmingFish.Template(folder), FishCount);
-        engine.Step();
+        SwimmingFish.Spawn(SwimmingFish.Template(bench.Folder), FishCount);
+        bench.Engine.Step();
         Console.WriteLine($"// the engine's frame: {window.Graphics.Stats}");
     }
 
@@ -59,28 +59,19 @@ public class FishWindow
     }
 
     [Benchmark(Description = "200 animated skinned fish")]
-    public void EngineFrame() => engine.Step();
+    public void EngineFrame() => bench.Engine.Step();
 
     [GlobalCleanup]
     public void Stop()
     {
-        engine.Dispose();
+        bench.Dispose();
         window.Dispose();
-        Directory.Delete(folder, recursive: true);
     }
 
     private void Open()
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
         window = new DesktopWindow("fish benchmark");
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-            Display = window,
-            Clock = new SteppedClock(),
-        });
+        bench = new BenchEngine(options => options with { Display = window });
         ComponentTypes.Register(typeof(ClipSampler).Assembly);
     }
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -7,11 +8,9 @@ namespace Velto.Benchmarks;
 public class SkinnedFrame
 {
     private const int FishCount = 200;
-    private const int SettlingFrames = 3;
 
     private readonly HeadlessDisplay display = new();
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
 
     [GlobalSetup(Target = nameof(CameraOnly))]
     public void StartCameraOnly() => Start(fish: 0);
@@ -20,34 +19,22 @@ public class SkinnedFrame
     public void StartFish() => Start(FishCount);
 
     [Benchmark(Baseline = true, Description = "a camera and nothing to draw")]
-    public void CameraOnly() => engine.Step();
+    public void CameraOnly() => bench.Engine.Step();
 
     [Benchmark(Description = "200 animated skinned fish")]
-    public void Fish200() => engine.Step();
+    public void Fish200() => bench.Engine.Step();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     private void Start(int fish)
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-            Display = display,
-        });
+        bench = new BenchEngine(options => options with { Display = display });
         ComponentTypes.Register(typeof(ClipSampler).Assembly);
 
         SwimmingFish.Camera();
-        SwimmingFish.Spawn(SwimmingFish.Template(folder), fish);
-        for (var i = 0; i < SettlingFrames; i++)
-            engine.Step();
+        SwimmingFish.Spawn(SwimmingFish.Template(bench.Folder), fish);
+        bench.Settle();
 
         var stats = display.Graphics.Stats;
         Console.WriteLine($"// {fish} fish: {stats.Meshes} mesh draws, {stats.Triangles} triangles a frame");

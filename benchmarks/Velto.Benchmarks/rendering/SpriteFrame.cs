@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -10,11 +11,9 @@ public class SpriteFrame
     private const int MostDrawCalls = 10;
     private const int AtlasSide = 256;
     private const int CellSide = 32;
-    private const int SettlingFrames = 3;
 
     private readonly HeadlessDisplay display = new();
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
 
     [GlobalSetup(Target = nameof(CameraOnly))]
     public void StartCameraOnly() => Start(sprites: 0);
@@ -23,28 +22,17 @@ public class SpriteFrame
     public void StartSprites() => Start(SpriteCount);
 
     [Benchmark(Baseline = true, Description = "a camera and nothing to draw")]
-    public void CameraOnly() => engine.Step();
+    public void CameraOnly() => bench.Engine.Step();
 
     [Benchmark(Description = "2,000 sprites of one atlas")]
-    public void Sprites2000() => engine.Step();
+    public void Sprites2000() => bench.Engine.Step();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     private void Start(int sprites)
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-            Display = display,
-        });
+        bench = new BenchEngine(options => options with { Display = display });
 
         var camera = new SceneObject("camera").AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize) = (true, 20);
@@ -60,8 +48,7 @@ public class SpriteFrame
             sprite.Transform.Position = new Vector3((i % 50) - 25, (i / 50) - 20, 0);
         }
 
-        for (var i = 0; i < SettlingFrames; i++)
-            engine.Step();
+        bench.Settle();
 
         var stats = display.Graphics.Stats;
         Console.WriteLine($"// {sprites} sprites: {stats.DrawCalls} draw calls, {stats.Quads} quads a frame");

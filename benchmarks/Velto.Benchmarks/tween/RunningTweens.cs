@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -11,8 +12,7 @@ public class RunningTweens
     /// <summary>Long enough that no tween ends while the benchmark runs.</summary>
     private const float Duration = 1_000_000;
 
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
 
     [GlobalSetup(Target = nameof(Empty))]
     public void StartEmpty() => Start(tweens: 0);
@@ -21,27 +21,17 @@ public class RunningTweens
     public void StartBusy() => Start(TweenCount);
 
     [Benchmark(Baseline = true, Description = "empty frame")]
-    public void Empty() => engine.Step();
+    public void Empty() => bench.Engine.Step();
 
     [Benchmark(Description = "1,000 running tweens")]
-    public void Tweens1000() => engine.Step();
+    public void Tweens1000() => bench.Engine.Step();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     private void Start(int tweens)
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-        });
+        bench = new BenchEngine();
 
         // A quarter each: moves, turns, fades through a setter with a handler listening, and delayed ones waiting.
         var fading = new Fading();
@@ -62,7 +52,7 @@ public class RunningTweens
                 tween.Delay = Duration;
         }
 
-        engine.Step();
+        bench.Engine.Step();
     }
 
     private sealed class Fading

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 
 namespace Velto.Benchmarks;
 
@@ -11,11 +12,9 @@ public class UiFrame
 {
     private const int MostDrawCalls = 10;
     private const int RowHeight = 40;
-    private const int SettlingFrames = 3;
 
     private readonly HeadlessDisplay display = new();
-    private string folder = "";
-    private Engine engine = null!;
+    private BenchEngine bench = null!;
     private UIRoot root = null!;
     private ScrollView? list;
     private float direction = RowHeight;
@@ -51,10 +50,10 @@ public class UiFrame
     public void StartLongList() => StartList(100_000);
 
     [Benchmark(Baseline = true, Description = "an empty UI root")]
-    public void EmptyRoot() => engine.Step();
+    public void EmptyRoot() => bench.Engine.Step();
 
     [Benchmark(Description = "2,000 sprites and 200 labels")]
-    public void Widgets2200() => engine.Step();
+    public void Widgets2200() => bench.Engine.Step();
 
     [Benchmark(Description = "a scrolling list of 100 items")]
     public void Rows100() => Scroll();
@@ -63,11 +62,7 @@ public class UiFrame
     public void Rows100000() => Scroll();
 
     [GlobalCleanup]
-    public void Stop()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Stop() => bench.Dispose();
 
     /// <summary>A row leaves and comes back every frame, down the list and up again.</summary>
     private void Scroll()
@@ -75,7 +70,7 @@ public class UiFrame
         if (list!.Panel!.ClipOffset.Y < -RowHeight * 40 || list.Panel.ClipOffset.Y > -RowHeight * 5)
             direction = -direction;
         list.MoveRelative(direction);
-        engine.Step();
+        bench.Engine.Step();
     }
 
     private void StartList(int length)
@@ -101,14 +96,7 @@ public class UiFrame
 
     private void Start()
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-            Display = display,
-        });
+        bench = new BenchEngine(options => options with { Display = display });
 
         var gui = new SceneObject("GUI") { Layer = Layers.IndexOf("UI") };
         root = gui.AddComponent<UIRoot>();
@@ -123,8 +111,7 @@ public class UiFrame
 
     private void Settle(int expectedDrawCalls)
     {
-        for (var i = 0; i < SettlingFrames; i++)
-            engine.Step();
+        bench.Settle();
 
         var stats = display.Graphics.Stats;
         Console.WriteLine($"// {stats.DrawCalls} draw calls, {stats.Quads} quads a frame");

@@ -38,9 +38,9 @@ internal static class FishModels
         var skin = model.CreateSkin("rig");
         skin.BindJoints(joints);
         var mesh = model.CreateMesh("body");
-        Add(model, mesh, Body(kind, segment), GltfWriter.Material(model, "scales", kind.Body));
-        Add(model, mesh, Fins(kind, segment), GltfWriter.Material(model, "fins", kind.Fin));
-        Add(model, mesh, Eyes(kind), GltfWriter.Material(model, "eyes", new Vector4(0.05f, 0.06f, 0.1f, 1)));
+        GltfWriter.Add(model, mesh, Body(kind, segment), GltfWriter.Material(model, "scales", kind.Body));
+        GltfWriter.Add(model, mesh, Fins(kind, segment), GltfWriter.Material(model, "fins", kind.Fin));
+        GltfWriter.Add(model, mesh, Eyes(kind), GltfWriter.Material(model, "eyes", new Vector4(0.05f, 0.06f, 0.1f, 1)));
         var body = fish.CreateNode("body");
         (body.Mesh, body.Skin) = (mesh, skin);
 
@@ -48,13 +48,6 @@ internal static class FishModels
         Hit(model.CreateAnimation("hit"), fish, joints);
         Die(model.CreateAnimation("die"), fish, joints);
         return [.. model.WriteGLB()];
-    }
-
-    private static void Add(ModelRoot model, SharpGLTF.Schema2.Mesh mesh, Geometry geometry, SharpGLTF.Schema2.Material material)
-    {
-        var primitive = mesh.CreatePrimitive();
-        GltfWriter.Vertices(model, primitive, geometry);
-        primitive.Material = material;
     }
 
     /// <summary>The bones that a point along the body follows: the two nearest, by how near.</summary>

@@ -12,8 +12,8 @@ internal static class Props
         var model = ModelRoot.CreateModel();
         var node = model.UseScene("scene").CreateNode("cannon");
         var mesh = model.CreateMesh("cannon");
-        AddTo(model, mesh, Cylinder(0.2f, 0.26f, 0, 1.1f, 16), GltfWriter.Material(model, "barrel", new Vector4(0.85f, 0.78f, 0.6f, 1)));
-        AddTo(model, mesh, Cylinder(0.55f, 0.62f, -0.2f, 0.25f, 24), GltfWriter.Material(model, "base", new Vector4(0.25f, 0.55f, 0.62f, 1)));
+        GltfWriter.Add(model, mesh, Cylinder(0.2f, 0.26f, 0, 1.1f, 16), GltfWriter.Material(model, "barrel", new Vector4(0.85f, 0.78f, 0.6f, 1)));
+        GltfWriter.Add(model, mesh, Cylinder(0.55f, 0.62f, -0.2f, 0.25f, 24), GltfWriter.Material(model, "base", new Vector4(0.25f, 0.55f, 0.62f, 1)));
         node.Mesh = mesh;
         return [.. model.WriteGLB()];
     }
@@ -60,7 +60,7 @@ internal static class Props
         var model = ModelRoot.CreateModel();
         var node = model.UseScene("scene").CreateNode("splash");
         var mesh = model.CreateMesh("splash");
-        AddTo(model, mesh, geometry, GltfWriter.Material(model, "splash", Vector4.One, sheet, blend: true));
+        GltfWriter.Add(model, mesh, geometry, GltfWriter.Material(model, "splash", Vector4.One, sheet, blend: true));
         node.Mesh = mesh;
         return [.. model.WriteGLB()];
     }
@@ -98,16 +98,9 @@ internal static class Props
         var model = ModelRoot.CreateModel();
         var node = model.UseScene("scene").CreateNode(name);
         var mesh = model.CreateMesh(name);
-        AddTo(model, mesh, geometry, GltfWriter.Material(model, name, colour));
+        GltfWriter.Add(model, mesh, geometry, GltfWriter.Material(model, name, colour));
         node.Mesh = mesh;
         return [.. model.WriteGLB()];
-    }
-
-    private static void AddTo(ModelRoot model, SharpGLTF.Schema2.Mesh mesh, Geometry geometry, SharpGLTF.Schema2.Material material)
-    {
-        var primitive = mesh.CreatePrimitive();
-        GltfWriter.Vertices(model, primitive, geometry);
-        primitive.Material = material;
     }
 
     private static Geometry Sphere(float radius, int bands)

@@ -38,7 +38,7 @@ internal static class Avatar
         skin.BindJoints([.. bones.Select(bone => (bone, Inverse(bone.WorldMatrix)))]);
         var mesh = model.CreateMesh(part);
         for (var i = 0; i < pieces.Length; i++)
-            Glb.Add(model, mesh, pieces[i].Shape, Glb.Material(model, $"{part}{i}", pieces[i].Colour));
+            GltfWriter.Add(model, mesh, pieces[i].Shape, GltfWriter.Material(model, $"{part}{i}", pieces[i].Colour));
         var node = root.CreateNode(part);
         node.Mesh = mesh;
         node.Skin = skin;
@@ -139,7 +139,7 @@ internal static class Avatar
         wings.Quad(new(0.02f, -0.1f, -0.14f), new(0.42f, 0.05f, -0.2f), new(0.38f, 0.4f, -0.2f), new(0.02f, 0.15f, -0.14f), Vector3.UnitZ);
         wings.Quad(new(-0.38f, 0.4f, -0.2f), new(-0.42f, 0.05f, -0.2f), new(-0.02f, -0.1f, -0.14f), new(-0.02f, 0.15f, -0.14f), Vector3.UnitZ);
         var mesh = model.CreateMesh("wings");
-        Glb.Add(model, mesh, wings, Glb.Material(model, "wings", new Vector4(0.98f, 0.85f, 0.4f, 1)));
+        GltfWriter.Add(model, mesh, wings, GltfWriter.Material(model, "wings", new Vector4(0.98f, 0.85f, 0.4f, 1)));
         model.UseScene("wings").CreateNode("wings").Mesh = mesh;
         return [.. model.WriteGLB()];
     }

@@ -24,13 +24,13 @@ internal static class Models
         sides.Box(new(-half, -TableTop, -half), new(half, TableTop - 0.001f, half));
         sides.Box(new(-half - 0.03f, -0.09f, -half - 0.03f), new(half + 0.03f, -TableTop, half + 0.03f));
         var mesh = model.CreateMesh("table");
-        Glb.Add(model, mesh, top, Glb.Material(model, "board", Vector4.One, boardPng));
-        Glb.Add(model, mesh, sides, Glb.Material(model, "wood", new Vector4(0.42f, 0.25f, 0.13f, 1)));
+        GltfWriter.Add(model, mesh, top, GltfWriter.Material(model, "board", Vector4.One, boardPng));
+        GltfWriter.Add(model, mesh, sides, GltfWriter.Material(model, "wood", new Vector4(0.42f, 0.25f, 0.13f, 1)));
         scene.CreateNode("table").Mesh = mesh;
         var lines = new Shape();
         lines.Quad(new(-half, 0, half), new(half, 0, half), new(half, 0, -half), new(-half, 0, -half), new Vector3(0, 1, 0));
         var lineMesh = model.CreateMesh("lines");
-        Glb.Add(model, lineMesh, lines, Glb.Material(model, "lines", Vector4.One));
+        GltfWriter.Add(model, lineMesh, lines, GltfWriter.Material(model, "lines", Vector4.One));
         scene.CreateNode("lines").Mesh = lineMesh;
         return [.. model.WriteGLB()];
     }
@@ -41,7 +41,7 @@ internal static class Models
         var stone = new Shape();
         stone.Round(0, 0.012f, 0.019f, 0.014f, 20);
         var mesh = model.CreateMesh(name);
-        Glb.Add(model, mesh, stone, Glb.Material(model, name, colour));
+        GltfWriter.Add(model, mesh, stone, GltfWriter.Material(model, name, colour));
         model.UseScene(name).CreateNode(name).Mesh = mesh;
         return [.. model.WriteGLB()];
     }
@@ -84,8 +84,8 @@ internal static class Models
         }
 
         var mesh = model.CreateMesh("card");
-        Glb.Add(model, mesh, back, Glb.Material(model, "back", Vector4.One, backPng));
-        Glb.Add(model, mesh, face, Glb.Material(model, "face", Vector4.One, facePng));
+        GltfWriter.Add(model, mesh, back, GltfWriter.Material(model, "back", Vector4.One, backPng));
+        GltfWriter.Add(model, mesh, face, GltfWriter.Material(model, "face", Vector4.One, facePng));
         var body = root.CreateNode("sheet");
         body.Mesh = mesh;
         body.Skin = skin;

@@ -1,19 +1,9 @@
 /// <summary>The triangles of one primitive, each vertex with its normal, uv and up to two bones.</summary>
-internal sealed class Shape
+internal sealed class Shape : Geometry
 {
-    public List<Vector3> Positions { get; } = [];
-    public List<Vector3> Normals { get; } = [];
-    public List<Vector2> Uvs { get; } = [];
-    public List<Vector4> Joints { get; } = [];
-    public List<Vector4> Weights { get; } = [];
-    public List<int> Indices { get; } = [];
-
-    public bool Skinned => Joints.Count > 0;
-
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, int bone = -1, int second = -1, float blend = 0)
     {
-        Positions.Add(position);
-        Normals.Add(Vector3.Normalize(normal));
+        var index = Add(position, normal);
         Uvs.Add(uv);
         if (bone >= 0)
         {
@@ -21,7 +11,7 @@ internal sealed class Shape
             Weights.Add(new Vector4(1 - blend, blend, 0, 0));
         }
 
-        return Positions.Count - 1;
+        return index;
     }
 
     /// <summary>A four-cornered face, its corners counter-clockwise seen from the side its normal points to.</summary>

@@ -56,6 +56,7 @@ public sealed partial class AnimationSprite : Component
     public bool addDirection = true;
     public Material? mat;
     public Vector2 size, offset;
+    private bool readied;
 
     public void initAnimationData()
     {
@@ -85,10 +86,18 @@ public sealed partial class AnimationSprite : Component
         Rewind();
     }
 
-    protected override void Start() => initAnimationData();
+    /// <summary>Readies the sheet from its first cell, as the component does in its first frame; scripts may call it again.</summary>
+    public new void Start() => initAnimationData();
 
     protected override void Update()
     {
+        // Readied in the first frame, before any step, where a start would be: the public Start is the scripts'.
+        if (!readied)
+        {
+            readied = true;
+            initAnimationData();
+        }
+
         if (isPlay)
             PlayAnimationSprite();
     }

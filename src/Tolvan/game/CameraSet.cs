@@ -28,10 +28,11 @@ public sealed class CameraSet : Component
 
     private void Fit(Camera camera)
     {
-        // The engine's cameras take their aspect from their pixel rectangle, so a forced design aspect leaves the
-        // camera as it is.
         if (isForce)
+        {
+            camera.Aspect = weidth / heigth;
             return;
+        }
 
         var (width, height) = ((float)Screen.Width, (float)Screen.Height);
         curHeigth = height / width > heigth / weidth ? MathF.Round(weidth / width * height, MidpointRounding.ToEven) : heigth;

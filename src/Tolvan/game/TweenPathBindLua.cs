@@ -7,7 +7,7 @@ using Velto.Lua;
 /// "OnStepComplete", "OnPlay", "OnFixUpdate"); a missing one leaves its relay silent. The component owns the
 /// function handles, not the table.
 /// </summary>
-public sealed class TweenPathBindLua : Component
+public sealed class TweenPathBindLua : ScriptedPhysicsStep
 {
     public LuaTable? luaTable;
     public LuaFunction? OnWaypointChange;
@@ -63,8 +63,10 @@ public sealed class TweenPathBindLua : Component
 
     public void onPlay(PathTween? path) => Relay(OnPlay, path);
 
-    /// <summary>Each physics step calls "OnFixUpdate"(table).</summary>
-    protected override void FixedUpdate()
+    /// <summary>Calls "OnFixUpdate"(table); the engine calls it each physics step.</summary>
+    public new void FixedUpdate() => OnPhysicsStep();
+
+    protected override void OnPhysicsStep()
     {
         if (OnFixUpdate is not null && luaTable is not null)
             OnFixUpdate.Call(luaTable);

@@ -43,7 +43,7 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(StateMachineOnIK))]
 [assembly: LuaExport(typeof(StateMachineOnComplete))]
 
-[assembly: LuaExport(typeof(TweenPathBindLua), "BindLua", "UnBind", "onWaypointChange", "onKill", "onComplete", "onUpdate",
+[assembly: LuaExport(typeof(TweenPathBindLua), "BindLua", "UnBind", "FixedUpdate", "onWaypointChange", "onKill", "onComplete", "onUpdate",
     "onRewind", "onStepComplete", "onPlay")]
 [assembly: LuaExport(typeof(StateMachineBindLua), "BindLua", "onEnter", "onUpdate", "onExit", "onMove", "onIK", "onComplete")]
 [assembly: LuaExport(typeof(Bullet))]
@@ -51,7 +51,7 @@ using Velto.Lua;
 [assembly: LuaExport(typeof(TriggerEventCallback), "BindLuaFinction", "UnbindLuaFunction", "TriggerEnterCallback",
     "TriggerExitCallback", "TriggerStayCallback", "IsEnableCallback")]
 [assembly: LuaExport(typeof(ClickWithMouse), "taskLuaFunction")]
-[assembly: LuaExport(typeof(AnimationSprite), "initAnimationData", "SetCallback", "PlayAnimationSprite", "Play", "Pause", "Stop",
+[assembly: LuaExport(typeof(AnimationSprite), "Start", "initAnimationData", "SetCallback", "PlayAnimationSprite", "Play", "Pause", "Stop",
     "Replay", "columnXSize", "columnYSize", "spriteMode", "pingpangMode", "frameSpeed", "direction", "destory", "lastFrameNo",
     "self", "completeCallback")]
 [assembly: LuaExport(typeof(ClearColor), "NeedClearColor")]

@@ -10,6 +10,7 @@ using Velto.Lua;
     nameof(CheckerBoardComp.space), nameof(CheckerBoardComp.ranks), nameof(CheckerBoardComp.clickOffest),
     nameof(CheckerBoardComp.LineObj), nameof(CheckerBoardComp.lineWidth), nameof(CheckerBoardComp.onMouseDown),
     nameof(CheckerBoardComp.onMouseDrag), nameof(CheckerBoardComp.onMouseUp))]
+[assembly: LuaExport(typeof(CheckerBoardComp.PosDelegate))]
 [assembly: LuaExport(typeof(Poke_FP), nameof(Poke_FP.setCardPath), nameof(Poke_FP.InitFP), nameof(Poke_FP.MouseDown),
     nameof(Poke_FP.MouseUp), nameof(Poke_FP.PlayscrollbarAnimation), nameof(Poke_FP.PlayEnd),
     nameof(Poke_FP.PlayEndCallBack), nameof(Poke_FP.Ski), nameof(Poke_FP.CallBack), nameof(Poke_FP.PokerAnimation),

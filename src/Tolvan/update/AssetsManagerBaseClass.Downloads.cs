@@ -60,8 +60,8 @@ public abstract partial class AssetsManagerBaseClass
     {
         var task = new DownloadTaskInfo();
         task.onTaskError += OnTaskError;
-        task.onTaskProgress += OnTaskProgress;
-        task.onFileTaskSuccess += OnTaskSuccess;
+        task.onTaskProgress += OnProgress;
+        task.onFileTaskSuccess += OnSuccess;
         if (timeOut is { } seconds)
             task.timeOut = seconds;
         try
@@ -111,12 +111,12 @@ public abstract partial class AssetsManagerBaseClass
             FileDownloadInterface.Start();
     }
 
-    private void OnTaskSuccess(DownloadTaskInfo task) => onSuccess(task.url, _storagePath, task.identifier ?? "");
+    private void OnSuccess(DownloadTaskInfo task) => onSuccess(task.url, _storagePath, task.identifier ?? "");
 
     private void OnTaskError(DownloadTaskInfo task, int errorCode, int errorCodeInternal, string message) =>
         onError(task.identifier ?? "", errorCode, errorCodeInternal, message);
 
-    private void OnTaskProgress(DownloadTaskInfo task, double received, double expected) =>
+    private void OnProgress(DownloadTaskInfo task, double received, double expected) =>
         onProgress(expected, received, task.url, task.identifier ?? "");
 
     protected virtual void onSuccess(string srcUrl, string storagePath, string customId)

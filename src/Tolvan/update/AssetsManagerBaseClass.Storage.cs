@@ -110,13 +110,16 @@ public abstract partial class AssetsManagerBaseClass
 
         if (_localManifest.isLoaded())
         {
-            _localManifest.prependSearchPaths();
+            prepareLocalManifest();
             return;
         }
 
         x.Log("AssetsManagerEx : No local manifest file found error.\n");
         dispatchUpdateEvent(EventAssetsManagerEx.EventCode.ERROR_NO_LOCAL_MANIFEST);
     }
+
+    /// <summary>Puts the local manifest's folders in front of the file manager's search paths.</summary>
+    private void prepareLocalManifest() => _localManifest!.prependSearchPaths();
 
     /// <summary>Reads a manifest, or its version part; a file of the wrong shape is logged and leaves it not loaded.</summary>
     protected static void Read(Manifest manifest, string path, bool versionOnly = false)

@@ -105,8 +105,13 @@ public static unsafe class LuaArg
     public static T Boxed<T>(nint L, int index) where T : struct =>
         LuaState.Instance.Objects.Get(L, index) is T value ? value : throw Wrong(L, index, typeof(T).Name);
 
-    /// <summary>Any value, as <see cref="LuaValue.ToAny"/> gives it.</summary>
-    public static object? Any(nint L, int index) => LuaValue.ToAny(L, index);
+    /// <summary>
+    /// Any value, as <see cref="LuaValue.ToAny"/> gives it. A coroutine or a bare pointer has no host form: it is an
+    /// error rather than the nil it would otherwise arrive as.
+    /// </summary>
+    public static object? Any(nint L, int index) => lua_type(L, index) is LUA_TTHREAD or LUA_TLIGHTUSERDATA
+        ? throw Wrong(L, index, "a value the host can hold")
+        : LuaValue.ToAny(L, index);
 
     public static LuaFunction? Function(nint L, int index) => lua_type(L, index) switch
     {

@@ -7,6 +7,13 @@ public static class LuaCheck
 {
     public static bool IsNumber(nint L, int index) => lua_type(L, index) == LUA_TNUMBER;
 
+    /// <summary>
+    /// A number without a fractional part. An integer parameter asks for one where an overload beside it takes a
+    /// fractional number in the same place, so that 1.5 reaches that overload instead of being cut to 1.
+    /// </summary>
+    public static bool IsWhole(nint L, int index) =>
+        lua_type(L, index) == LUA_TNUMBER && lua_tonumber(L, index) is var value && value == Math.Floor(value);
+
     public static bool IsBool(nint L, int index) => lua_type(L, index) is LUA_TBOOLEAN or LUA_TNIL or LUA_TNONE;
 
     public static bool IsText(nint L, int index) => lua_type(L, index) is LUA_TSTRING or LUA_TNIL or LUA_TNONE;

@@ -33,6 +33,11 @@ internal sealed unsafe class LuaClasses
             ("__newindex", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.ListSet, 0),
             ("__len", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.ListLength, 1),
         ]);
+        MapRef = MakeSpecial("host map", [
+            ("__index", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaMaps.Index, 1),
+            ("__newindex", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaMaps.Set, 0),
+            ("__len", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaMaps.Length, 1),
+        ]);
         EventRef = MakeSpecial("host event", [
             ("__add", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.EventAdd, 1),
             ("__sub", (nint)(delegate* unmanaged[Cdecl]<nint, int>)&LuaThunks.EventRemove, 1),
@@ -45,6 +50,8 @@ internal sealed unsafe class LuaClasses
     private int OpaqueRef { get; }
 
     private int ListRef { get; }
+
+    private int MapRef { get; }
 
     private int EventRef { get; }
 
@@ -134,6 +141,9 @@ internal sealed unsafe class LuaClasses
 
     private int MetatableFor(Type type)
     {
+        // A map that also numbers its entries is read by key: its entries by position would be opaque pairs.
+        if (typeof(IDictionary).IsAssignableFrom(type))
+            return MapRef;
         if (type.IsArray || typeof(IList).IsAssignableFrom(type))
             return ListRef;
         if (type == typeof(LuaEventSlot))

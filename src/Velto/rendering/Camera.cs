@@ -103,8 +103,17 @@ public sealed partial class Camera : Component
 
     public int PixelHeight => (int)PixelRect.Height;
 
-    /// <summary>Width over height of <see cref="PixelRect"/>; 1 while it is empty.</summary>
-    public float Aspect => PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels.Width / pixels.Height : 1;
+    private float? aspect;
+
+    /// <summary>
+    /// Width over height of the projection. Until it is set, that of <see cref="PixelRect"/> (1 while it is empty);
+    /// once set, it stays whatever the screen does.
+    /// </summary>
+    public float Aspect
+    {
+        get => aspect ?? (PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels.Width / pixels.Height : 1);
+        set => aspect = value;
+    }
 
     protected override void OnEnable() => Engine.Current.Rendering.Cameras.Add(this);
 
@@ -125,7 +134,7 @@ public sealed partial class Camera : Component
         (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
         (NearClipPlane, FarClipPlane, Depth) = (other.NearClipPlane, other.FarClipPlane, other.Depth);
         (CullingMask, ClearFlags, BackgroundColor, Rect) = (other.CullingMask, other.ClearFlags, other.BackgroundColor, other.Rect);
-        TargetTexture = other.TargetTexture;
+        (TargetTexture, aspect) = (other.TargetTexture, other.aspect);
         (ReplacementShader, ReplacementTag) = (other.ReplacementShader, other.ReplacementTag);
         Transform.Position = other.Transform.Position;
         Transform.Rotation = other.Transform.Rotation;

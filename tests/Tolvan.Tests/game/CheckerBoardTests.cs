@@ -39,7 +39,7 @@ public sealed class CheckerBoardTests : UiLuaTest
             board = Velto.SceneObject.Find("room/table"):GetComponent(typeof(CheckerBoardComp))
             board:SetMouseDownEvent(function(h, l) hear("down", h, l) end)
             board:SetMouseDragEvent(function(h, l) hear("drag", h, l) end)
-            board:SetMouseUpEvent(function(h, l) hear("up", h, l) end)
+            board:SetMouseUpEvent(PosDelegate.New(function(h, l) hear("up", h, l) end))
             """);
     }
 

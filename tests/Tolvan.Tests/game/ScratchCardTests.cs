@@ -55,7 +55,7 @@ public sealed class ScratchCardTests : UiLuaTest
     }
 
     [Fact]
-    public void The_frame_after_the_count_reaches_the_threshold_finishes_fades_out_and_calls_Lua_and_a_restore_starts_again()
+    public void The_frame_after_the_count_reaches_the_threshold_finishes_fades_out_and_calls_Lua_and_a_restore_starts_again_to_the_same_end()
     {
         (card._oneRenderNum, card._renderArea) = (100, 6);
         Run("""
@@ -82,6 +82,11 @@ public sealed class ScratchCardTests : UiLuaTest
         Assert.Equal(0, card._renderNum);
         Assert.Equal(1, card.mUITex.Alpha);
         Assert.Equal(0, Cleared(card.MyTex!));
+
+        Press(true);
+        Step(42);
+        Assert.True(card.IsFinish);
+        Assert.Equal(["scratched true", "scratched true"], Heard);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Velto;
 
 namespace Tolvan.Tests;
 
-public sealed class SpriteSheetTests : EngineTest
+public sealed class SpriteSheetTests : HostLuaTest
 {
     [Fact]
     public void The_default_sheet_shows_six_frames_of_a_third_of_a_second_and_frame_4_is_column_1_of_row_2()
@@ -58,6 +58,21 @@ public sealed class SpriteSheetTests : EngineTest
         sheet.Replay();
         foreach (var _ in Run(sheet, 30))
             Assert.Equal(1, sheet.mat!.MainTextureOffset.Y);
+    }
+
+    [Fact]
+    public void A_script_s_Start_readies_the_sheet_again_from_its_first_cell()
+    {
+        var sheet = Sheet();
+        sheet.Replay();
+        Run(sheet, 25);
+        Assert.NotEqual(0, sheet.index);
+        sheet.mat = null;
+
+        Run("""Velto.SceneObject.Find("sheet"):GetComponent(typeof(AnimationSprite)):Start()""");
+        Assert.Equal((0, 0f, Vector2.Zero), (sheet.index, sheet.myTime, sheet.offset));
+        Assert.NotNull(sheet.mat);
+        Assert.True(sheet.isPlay);
     }
 
     private AnimationSprite Sheet()

@@ -1,4 +1,5 @@
 using System.Text;
+using LobbyCore;
 using Sibo;
 
 namespace Tolvan.Tests;
@@ -29,6 +30,29 @@ public sealed class LuaFileUtilsTests : EngineTest
         Assert.Equal("game", Text(loader.ReadFile("Logic/Game")));
         Assert.Null(loader.ReadFile("Logic/Missing"));
         Assert.Equal("", loader.FindZipFile("Logic/Game"));
+    }
+
+    [Fact]
+    public void Bundle_mode_reads_modules_from_the_registered_bundles_after_the_archives()
+    {
+        Folder.Write("src/Logic/Game.lua", "folder");
+        Folder.Write("src/Logic/Rules.lua", "folder");
+        Directory.CreateDirectory(Util.DataPath + "lua");
+        Zips.Write(Util.DataPath + "lua/lua_logic.velto3d", ("Logic/Game.lua", "bundle"), ("Main.lua", "bundle"));
+        ZipMgr.Inst.AddZip(Zips.Write(Folder["dummy/dummy.zip"], ("rororavi/src/Main.lua", "archive")));
+
+        loader.AddBundle("Lua/Lua_Logic.velto3d");
+        loader.AddBundle("Lua/Missing.velto3d");
+        Assert.Equal("folder", Text(loader.ReadFile("Logic/Game")));
+
+        loader.beZip = true;
+        Assert.Equal("bundle", Text(loader.ReadFile("Logic/Game")));
+        Assert.Equal("archive", Text(loader.ReadFile("Main")));
+        Assert.Null(loader.ReadFile("Logic/Rules"));
+
+        var bundle = Assert.IsType<Velto.AssetBundle>(Velto.AssetBundle.FindLoaded("lua/lua_logic.velto3d"));
+        loader.Dispose();
+        Assert.False(bundle.IsLoaded);
     }
 
     [Theory]

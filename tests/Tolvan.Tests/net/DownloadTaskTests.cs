@@ -91,11 +91,17 @@ public sealed class DownloadTaskTests : EngineTest
 
         foreach (var (received, id) in new[] { (10L, "mine"), (10L, "mine"), (11L, "mine"), (50L, "other") })
             task.OnDownloadProgress(new DownloadingProgressChangedEventArgs(received, 100, id));
+        lua.SetGlobal("task", task);
+        lua.DoString("""
+            local notice = DownloadingProgressChangedEventArgs.New(12, 3, 100, 'mine')
+            assert(notice.BytesReceived == 12 and notice.BytesRead == 3 and notice.TotalBytesToReceive == 100)
+            task:OnDownloadProgress(notice)
+            """, "=notice");
         task.OnComplete(isError: false, new DownloadTaskInfo());
         task.OnComplete(isError: false, task);
         task.OnComplete(isError: false, task);
 
-        Assert.Equal("10/100 11/100 success mine", lua.DoString("return table.concat(heard, ' ')", "=heard", 1)[0]);
+        Assert.Equal("10/100 11/100 12/100 success mine", lua.DoString("return table.concat(heard, ' ')", "=heard", 1)[0]);
         Assert.Equal(["success", "success"], listed);
     }
 

@@ -66,10 +66,13 @@ public sealed class PanelContainerTests : EngineTest
         Assert.Throws<ArgumentNullException>(() => page.DestroyPanel(null));
     }
 
-    [Fact]
-    public void A_pool_made_again_under_its_name_keeps_the_old_one_and_still_marks_the_template_as_pooled()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pool_made_again_under_its_name_keeps_the_old_one_and_still_marks_the_template_as_pooled(bool pageStarted)
     {
-        Step();
+        if (pageStarted)
+            Step();
         var first = Template("""{ "name": "Row" }""", "Row");
         var second = Template("""{ "name": "Row", "components": [{ "type": "BaseLua" }] }""", "Row2");
 

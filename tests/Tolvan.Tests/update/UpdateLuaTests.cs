@@ -25,6 +25,30 @@ public sealed class UpdateLuaTests : HostLuaTest
     }
 
     [Fact]
+    public void Lua_reads_the_assets_and_the_diff_of_manifests_by_key_in_their_order()
+    {
+        var old = Folder.Write("old/project.manifest", """{ "version": "1.0", "assets": { "a": { "md5": "1" }, "b": { "md5": "2" } } }""");
+        var next = Folder.Write("new/project.manifest", """
+            { "version": "1.1", "assets": { "c": { "md5": "4" }, "b": { "md5": "3" }, "a": { "md5": "1" } } }
+            """);
+
+        Assert.Equal("3 3 4 nil | c:0:4 b:2:3 a:0:1 | 4 3", Run($$"""
+            local old, new = Manifest.New('{{old}}'), Manifest.New('{{next}}')
+            local assets = new:getAssets()
+            local head = table.concat({ assets.Count, #assets, assets['c'].md5, tostring(assets['missing']) }, ' ')
+            local diff, walked = old:genDiff(new, true, nil, '{{Folder["none/"]}}'), {}
+            for i = 0, diff.Keys.Count - 1 do
+                local key = diff.Keys[i]
+                walked[#walked + 1] = key .. ':' .. diff[key].type .. ':' .. diff[key].asset.md5
+            end
+            assets['d'] = assets['a']
+            local grown = assets.Count
+            assets['d'] = nil
+            return head .. ' | ' .. table.concat(walked, ' ') .. ' | ' .. grown .. ' ' .. assets.Count
+            """));
+    }
+
+    [Fact]
     public void Lua_builds_an_event_record_and_reads_back_each_of_its_values()
     {
         Folder.Write("app/project.manifest", """{ "version": "1.0" }""");

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using SharpGLTF.Memory;
 using SharpGLTF.Schema2;
 using SharpGLTF.Transforms;
 
@@ -37,8 +35,10 @@ public static class FishModel
         skin.BindJoints(joints);
 
         var mesh = model.CreateMesh("body");
-        AddBody(model, mesh.CreatePrimitive(), Material(model, "scales", new Vector4(0.95f, 0.55f, 0.2f, 1)));
-        AddFin(model, mesh.CreatePrimitive(), Material(model, "fin", new Vector4(1, 0.85f, 0.4f, 1)));
+        GltfWriter.Add(model, mesh, Body(), GltfWriter.Material(model, "scales", new Vector4(0.95f, 0.55f, 0.2f, 1)),
+            IndexEncodingType.UNSIGNED_SHORT);
+        GltfWriter.Add(model, mesh, Fin(), GltfWriter.Material(model, "fin", new Vector4(1, 0.85f, 0.4f, 1)),
+            IndexEncodingType.UNSIGNED_INT);
         var body = fish.CreateNode("body");
         body.Mesh = mesh;
         body.Skin = skin;
@@ -58,12 +58,9 @@ public static class FishModel
     }
 
     /// <summary>A tube from z = 0 to the end of the spine, fat in the middle, each ring bound to its nearest bones.</summary>
-    private static void AddBody(ModelRoot model, MeshPrimitive primitive, SharpGLTF.Schema2.Material material)
+    private static Geometry Body()
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var joints = new List<Vector4>();
-        var weights = new List<Vector4>();
+        var body = new Geometry();
         var length = SegmentLength * (Bones - 1);
         for (var ring = 0; ring < Rings; ring++)
         {
@@ -76,86 +73,38 @@ public static class FishModel
             {
                 var angle = 2 * MathF.PI * side / Sides;
                 var normal = new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle), 0);
-                positions.Add(new Vector3(normal.X * radius, normal.Y * radius, z));
-                normals.Add(Vector3.Normalize(normal));
-                joints.Add(new Vector4(bone, bone + 1, 0, 0));
-                weights.Add(new Vector4(1 - t, t, 0, 0));
+                body.Add(new Vector3(normal.X * radius, normal.Y * radius, z), normal);
+                body.Joints.Add(new Vector4(bone, bone + 1, 0, 0));
+                body.Weights.Add(new Vector4(1 - t, t, 0, 0));
             }
         }
 
-        var indices = new List<int>();
         for (var ring = 0; ring < Rings - 1; ring++)
         {
             for (var side = 0; side < Sides; side++)
             {
                 var (a, b) = ((ring * Sides) + side, (ring * Sides) + ((side + 1) % Sides));
                 var (c, d) = (a + Sides, b + Sides);
-                indices.AddRange([a, b, c, b, d, c]);
+                body.Indices.AddRange([a, b, c, b, d, c]);
             }
         }
 
-        SetSkinnedVertices(model, primitive, positions, normals, joints, weights);
-        primitive.SetIndexAccessor(Indices(model, indices, IndexEncodingType.UNSIGNED_SHORT));
-        primitive.Material = material;
+        return body;
     }
 
     /// <summary>A flat fin at the end of the spine, both faces, on the last bone.</summary>
-    private static void AddFin(ModelRoot model, MeshPrimitive primitive, SharpGLTF.Schema2.Material material)
+    private static Geometry Fin()
     {
+        var fin = new Geometry();
         var end = SegmentLength * (Bones - 1);
-        List<Vector3> positions = [new(0, 0, end - 0.1f), new(0, 0.6f, end + 0.6f), new(0, -0.6f, end + 0.6f)];
-        List<Vector3> normals = [Vector3.UnitX, Vector3.UnitX, Vector3.UnitX];
-        List<Vector4> joints = [.. Enumerable.Repeat(new Vector4(Bones - 1, 0, 0, 0), 3)];
-        List<Vector4> weights = [.. Enumerable.Repeat(new Vector4(1, 0, 0, 0), 3)];
-        SetSkinnedVertices(model, primitive, positions, normals, joints, weights);
-        primitive.SetIndexAccessor(Indices(model, [0, 1, 2, 0, 2, 1], IndexEncodingType.UNSIGNED_INT));
-        primitive.Material = material;
-    }
+        foreach (var position in new Vector3[] { new(0, 0, end - 0.1f), new(0, 0.6f, end + 0.6f), new(0, -0.6f, end + 0.6f) })
+        {
+            fin.Add(position, Vector3.UnitX);
+            fin.Joints.Add(new Vector4(Bones - 1, 0, 0, 0));
+            fin.Weights.Add(new Vector4(1, 0, 0, 0));
+        }
 
-    private static SharpGLTF.Schema2.Material Material(ModelRoot model, string name, Vector4 colour)
-    {
-        var material = model.CreateMaterial(name);
-        material.InitializePBRMetallicRoughness();
-        var channel = material.FindChannel("BaseColor")!.Value;
-        channel.Parameters[0].Value = colour;
-        return material;
-    }
-
-    private static void SetSkinnedVertices(ModelRoot model, MeshPrimitive primitive, List<Vector3> positions,
-        List<Vector3> normals, List<Vector4> joints, List<Vector4> weights)
-    {
-        primitive.SetVertexAccessor("POSITION", Vertices(model, positions, DimensionType.VEC3));
-        primitive.SetVertexAccessor("NORMAL", Vertices(model, normals, DimensionType.VEC3));
-        primitive.SetVertexAccessor("JOINTS_0", Joints(model, joints));
-        primitive.SetVertexAccessor("WEIGHTS_0", Vertices(model, weights, DimensionType.VEC4));
-    }
-
-    private static Accessor Vertices<T>(ModelRoot model, List<T> values, DimensionType dimensions) where T : unmanaged
-    {
-        var bytes = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(values)).ToArray();
-        var accessor = model.CreateAccessor();
-        accessor.SetVertexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER), 0, values.Count,
-            new AttributeFormat(dimensions, EncodingType.FLOAT, false));
-        return accessor;
-    }
-
-    /// <summary>Bone indices as unsigned bytes, the way most exporters write them.</summary>
-    private static Accessor Joints(ModelRoot model, List<Vector4> joints)
-    {
-        var bytes = joints.SelectMany(j => new[] { (byte)j.X, (byte)j.Y, (byte)j.Z, (byte)j.W }).ToArray();
-        var accessor = model.CreateAccessor();
-        accessor.SetVertexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER), 0, joints.Count,
-            new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, false));
-        return accessor;
-    }
-
-    private static Accessor Indices(ModelRoot model, List<int> indices, IndexEncodingType encoding)
-    {
-        var bytes = encoding == IndexEncodingType.UNSIGNED_SHORT
-            ? MemoryMarshal.AsBytes<ushort>([.. indices.Select(index => (ushort)index)]).ToArray()
-            : MemoryMarshal.AsBytes<uint>([.. indices.Select(index => (uint)index)]).ToArray();
-        var accessor = model.CreateAccessor();
-        accessor.SetIndexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER), 0, indices.Count, encoding);
-        return accessor;
+        fin.Indices.AddRange([0, 1, 2, 0, 2, 1]);
+        return fin;
     }
 }

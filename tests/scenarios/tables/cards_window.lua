@@ -1,7 +1,7 @@
 -- The card table with the real mouse: a short drag bends the card and lets it fall back; a long one turns it over and
 -- the table's Lua hears it once; scratching the silver cover uncovers the prize and finishes the scratch card.
-package.path = "tests/scenarios/tables/?.lua;" .. package.path
-local W = require("window")
+local here = debug.getinfo(1, "S").source:match("^@(.*/)") or "./"
+local W = dofile(here .. "../../window/window.lua")
 local check = W.check
 W.Open()
 local Cards = require("Tables.Cards")
@@ -13,9 +13,9 @@ local centre = eye:WorldToScreenPoint(cards.card.Transform.Position)
 local function Drag(pixels, hold)
     cards:Deal()
     Yield()
-    W.MoveTo(centre.x, centre.y - 120)
+    W.MoveToScreen(centre.x, centre.y - 120)
     W.xdo("mousedown 1")
-    for step = 1, 8 do W.MoveTo(centre.x, centre.y - 120 + pixels * step / 8, 2) end
+    for step = 1, 8 do W.MoveToScreen(centre.x, centre.y - 120 + pixels * step / 8, 2) end
     if hold then return end
     W.xdo("mouseup 1")
 end
@@ -42,12 +42,12 @@ check(Cards.turned == 1, "and only once")
 -- The scratch card: zigzags over the cover with the button held uncover the prize until the card finishes.
 local Hud = require("Tables.CardHud")
 local cx, cy = Velto.Screen.Width / 2 + 340, Velto.Screen.Height / 2 + 10
-W.MoveTo(cx - 140, cy + 80)
+W.MoveToScreen(cx - 140, cy + 80)
 W.xdo("mousedown 1")
 for pass = 0, 9 do
     for step = 0, 12 do
         local x = cx - 140 + (pass % 2 == 0 and step or 12 - step) * 280 / 12
-        W.MoveTo(x, cy + 80 - pass * 18, 1)
+        W.MoveToScreen(x, cy + 80 - pass * 18, 1)
     end
     if pass == 4 then W.Shot("tables-scratch-half") end
     if Hud.scratch.IsFinish then break end

@@ -1,7 +1,7 @@
 -- The wardrobe with the real mouse: a row of the recycled list puts its garment on the avatar, whose skeleton the
 -- garment then follows as the avatar sits and does its show; the wings hang on its back.
-package.path = "tests/scenarios/tables/?.lua;" .. package.path
-local W = require("window")
+local here = debug.getinfo(1, "S").source:match("^@(.*/)") or "./"
+local W = dofile(here .. "../../window/window.lua")
 local check = W.check
 W.Open()
 local Wardrobe = require("Tables.Wardrobe")
@@ -9,7 +9,7 @@ local wardrobe = W.Enter("Tables.WardrobePage", function() return Wardrobe.curre
 local cx, cy = Velto.Screen.Width / 2, Velto.Screen.Height / 2
 
 local function Click(x, y, frames)
-    W.MoveTo(cx + x, cy + y)
+    W.MoveToScreen(cx + x, cy + y)
     W.xdo("click 1", frames or 10)
 end
 

@@ -63,7 +63,8 @@ public sealed partial class AudioPlayManager
     }
 
     /// <summary>
-    /// Unloads every bundle that the player loaded, with its clips. The scripts call it by this name; the component
+    /// Unloads every bundle that the player loaded, with its clips, then lets go of whatever else nothing holds any
+    /// more, as a page change does. The scripts call it by this name; the component
     /// itself is destroyed through <see cref="EngineObject.Destroy()"/> on a base reference, or with its object.
     /// </summary>
     public new void Destroy()
@@ -74,6 +75,7 @@ public sealed partial class AudioPlayManager
                 bundle.Unload(unloadAllLoadedObjects: true);
         }
 
+        Asset.UnloadUnused();
         _bundles.Clear();
     }
 

@@ -1,5 +1,6 @@
 using LobbyCore;
 using Sibo;
+using Velto;
 using Velto.Lua;
 
 /// <summary>
@@ -22,15 +23,33 @@ public class LuaFileUtils : ILuaFiles, IDisposable
 
     protected readonly List<string> searchPaths = [];
 
-    /// <summary>A module's bytes from the first archive that holds it, else from the first search folder; else null.</summary>
+    /// <summary>The bundles that bundle mode reads, by the name they were registered under, in that order.</summary>
+    protected readonly OrderedDictionary<string, AssetBundle> zipMap = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Bundle mode: modules are read from the registered bundles instead of the search folders (the opened archives
+    /// still come first). Off unless a script switches it on.
+    /// </summary>
+    public bool beZip;
+
+    /// <summary>
+    /// A module's bytes from the first archive that holds it; else, in bundle mode, from the first registered bundle
+    /// that holds it, otherwise from the first search folder; else null.
+    /// </summary>
     /// <exception cref="InvalidDataException">The archive's copy is damaged.</exception>
+    /// <exception cref="AssetException">The bundle's copy is damaged.</exception>
     public byte[]? ReadFile(string fileName)
     {
         if (FindZipFile(fileName) is not "" and var inArchive)
             return ZipMgr.Inst.ReadBytes(inArchive);
+        if (beZip)
+            return ReadFromBundles(fileName);
 
         return FindFile(fileName) is { } path && File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
+
+    /// <summary>Registers a bundle for bundle mode under a name, in place of one registered under it before.</summary>
+    public void AddSearchBundle(string name, AssetBundle bundle) => zipMap[name] = bundle;
 
     /// <summary>The name of the module's file in the opened archives, under the first archive prefix that has it; or "".</summary>
     public string FindZipFile(string fileName)
@@ -120,7 +139,10 @@ public class LuaFileUtils : ILuaFiles, IDisposable
 
     public string GetOSDir() => LuaConst.osDir;
 
-    /// <summary>Forgets the process-wide loader, when there is one, and empties this loader's list.</summary>
+    /// <summary>
+    /// Forgets the process-wide loader, when there is one, empties this loader's list and unloads its registered
+    /// bundles with what was loaded from them.
+    /// </summary>
     public void Dispose()
     {
         if (instance is null)
@@ -128,6 +150,22 @@ public class LuaFileUtils : ILuaFiles, IDisposable
 
         instance = null;
         searchPaths.Clear();
+        foreach (var bundle in zipMap.Values)
+            bundle.Unload(unloadAllLoadedObjects: true);
+        zipMap.Clear();
+    }
+
+    /// <summary>A module as a file of a registered bundle, its path the module's with ".lua": "Logic/Game.lua".</summary>
+    private byte[]? ReadFromBundles(string fileName)
+    {
+        var path = WithExtension(fileName);
+        foreach (var bundle in zipMap.Values)
+        {
+            if (bundle.IsLoaded && bundle.ReadFile(path) is { } bytes)
+                return bytes;
+        }
+
+        return null;
     }
 
     private static string WithExtension(string name) =>

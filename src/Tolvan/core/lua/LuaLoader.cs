@@ -8,6 +8,8 @@ using Velto;
 /// </summary>
 public sealed class LuaLoader : LuaFileUtils
 {
+    private const string LuaBundleFolder = "lua/";
+
     /// <summary>Lua byte code may be read: the settings allow it and the device is 64-bit.</summary>
     public static bool IsByteCodeMode =>
         AppConst.LuaByteMode == 1 && PlatformInterface.Instance.CrossPlatFormInstance.is64bit();
@@ -50,9 +52,12 @@ public sealed class LuaLoader : LuaFileUtils
             AddSearchPath(entry.Replace('\\', '/'), front: false);
     }
 
-    /// <summary>The framework's Lua folder and the binding layer's, each when it exists.</summary>
+    /// <summary>The framework's Lua folder and the binding layer's, each when it exists; none in bundle mode.</summary>
     public void AddFrameworkPaths()
     {
+        if (beZip)
+            return;
+
         foreach (var folder in (string[])[LuaConst.luaDir, LuaConst.bindingDir])
         {
             if (Directory.Exists(folder))
@@ -76,6 +81,28 @@ public sealed class LuaLoader : LuaFileUtils
         // The first entry keeps the "//" where the folder's closing "/" meets "/LobbyCore": entries match as text.
         AddFolder(Util.DataPath + lobby + "/LobbyCore");
         AddFolder(Util.DataPath + lobby);
+    }
+
+    /// <summary>
+    /// Loads the bundle file of that name from the data path, when there is one, and registers it for bundle mode
+    /// under its name without "lua/" and ".velto3d", in lower case: "Lua/Lua_Logic.velto3d" as "lua_logic".
+    /// </summary>
+    public void AddBundle(string bundleName)
+    {
+        var file = bundleName.ToLowerInvariant();
+        var path = Util.DataPath + file;
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            var bundle = AssetBundle.FindLoaded(file) ?? AssetBundle.LoadFromFile(path, file);
+            AddSearchBundle(file.Replace(LuaBundleFolder, "").Replace(AssetBundle.Extension, ""), bundle);
+        }
+        catch (AssetException error)
+        {
+            x.LogError("AddBundle: " + error.Message);
+        }
     }
 
     private void AddFolder(string folder) => AddSearchPath(ToSearchEntry(folder), front: false);

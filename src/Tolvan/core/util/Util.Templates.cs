@@ -8,7 +8,7 @@ public static partial class Util
     public const string TemplateFileSuffix = ".prefab.json";
 
     /// <summary>The template list: the object-template files of the game scanned last, as paths from the app folder.</summary>
-    private static Dictionary<string, List<string>>? templateFiles;
+    private static Dictionary<string, List<string>>? prefabList;
 
     /// <summary>
     /// Empties the template list and fills it, under <paramref name="gameName"/>, with the object-template files below
@@ -17,17 +17,17 @@ public static partial class Util
     /// <exception cref="DirectoryNotFoundException">The folder does not exist.</exception>
     public static void ScanTemplateFiles(string gameName, string gamePath)
     {
-        (templateFiles ??= []).Clear();
+        (prefabList ??= []).Clear();
 
         // A walk matches the last suffix only, which a template shares with every other JSON file.
         var walk = new RecursiveFolder(null, [Path.GetExtension(TemplateFileSuffix)], null);
         walk.StartTask(gamePath);
-        templateFiles[gameName] = [.. walk.GetRelativeFiles().Where(file => file.EndsWith(TemplateFileSuffix, StringComparison.Ordinal))];
+        prefabList[gameName] = [.. walk.GetRelativeFiles().Where(file => file.EndsWith(TemplateFileSuffix, StringComparison.Ordinal))];
     }
 
     /// <summary>The files that the last scan listed under the game; none for another game. Host only.</summary>
     public static IReadOnlyList<string> GetTemplateFiles(string gameName) =>
-        templateFiles?.GetValueOrDefault(gameName) ?? [];
+        prefabList?.GetValueOrDefault(gameName) ?? [];
 
     /// <summary>Answers nothing: a game's templates are found by the bundle name they stand for.</summary>
     public static string? FindCurrentGamePrefabPathByName(string gameName, string prefabName) => null;

@@ -110,8 +110,15 @@ public sealed class ChangeTexturePixel : Component
     public void ChangePixelColorAll()
     {
         _isFinish = true;
-        if (mUITex is not null)
-            Util.DOFade(mUITex, 0, FadeSeconds, _callBack);
+        if (mUITex is null)
+            return;
+
+        // The card keeps its function for the next round after a restore, so the fade is not handed it to release.
+        Util.DOFade(mUITex, 0, FadeSeconds, null).Completed += () =>
+        {
+            if (_callBack is { IsAlive: true } callback)
+                callback.Call();
+        };
     }
 
     /// <summary>Makes the card whole and opaque again; it counts from nothing.</summary>

@@ -50,12 +50,15 @@ public partial class Stack
 
     public bool DestoryObj(string? path, bool isUnLoadAb) => pagePanels is not null && pagePanels.DestroyObj(path, isUnLoadAb);
 
-    /// <summary>Makes a pool of copies of the template under the name, unless one exists, and marks the template's Lua panel as pooled.</summary>
+    /// <summary>
+    /// Makes a pool of copies of the template under the name, unless one exists, and marks the template's Lua panel as
+    /// pooled. A page that has not started yet gets its pool component now.
+    /// </summary>
     /// <exception cref="ArgumentException">No name, or no template.</exception>
     public void RequestCreatePool(string? name, ObjectTemplate? template, int initSize, int maxSize)
     {
         CheckPoolArguments(name, template);
-        pagePanels?.CreatePool(name!, template, initSize, maxSize);
+        EnsurePanels().CreatePool(name!, template, initSize, maxSize);
         if (template!.Root.GetComponent<BaseLua>() is { } panel)
             panel.HasPool = true;
     }

@@ -8,9 +8,9 @@ public partial class Stack
     private const int TextureLevel = 0;
 
     /// <summary>
-    /// Puts a texture of the registry on the first renderer of the object or of its descendants, loading it for this
-    /// page first when needed, then calls the function with the texture (or none) once and releases it. A texture
-    /// already loaded is applied before this returns.
+    /// Puts a texture of the registry on the first renderer of the object or of its descendants, of whatever kind,
+    /// loading it for this page first when needed, then calls the function with the texture (or none) once and
+    /// releases it. A texture already loaded is applied before this returns.
     /// </summary>
     public void LoadAndSetTexture(SceneObject? target, string path, LuaFunction? callback)
     {
@@ -71,9 +71,27 @@ public partial class Stack
     private static void ApplyTexture(SceneObject? target, string path, LuaFunction? callback)
     {
         var texture = ResourceManager.instance?.GetTextureByName(path);
-        if (texture is not null && target.IfAlive()?.GetComponentInChildren<Renderer>(includeInactive: true) is SpriteRenderer renderer)
-            renderer.Texture = texture;
+        if (texture is not null && target.IfAlive()?.GetComponentInChildren<Renderer>(includeInactive: true) is { } renderer)
+            ShowOn(renderer, texture);
         CallOnce(callback, texture);
+    }
+
+    /// <summary>
+    /// A sprite draws its own texture; any other renderer gets it as the main texture of its materials through an
+    /// override of its own, so that the materials it shares with other objects stay as they are.
+    /// </summary>
+    private static void ShowOn(Renderer renderer, Texture texture)
+    {
+        if (renderer is SpriteRenderer sprite)
+        {
+            sprite.Texture = texture;
+            return;
+        }
+
+        var values = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(values);
+        values.SetTexture(Material.MainTextureName, texture);
+        renderer.SetPropertyBlock(values);
     }
 
     private static void ApplyTexture(UITexture? widget, string path, LuaFunction? callback)

@@ -23,7 +23,6 @@ public sealed class ResourceItem
 
     public byte[]? Bytes { get; set; }
 
-    /// <summary>An audio clip; the engine has none yet, so nothing fills it.</summary>
     public AudioClip? AudioClip { get; set; }
 
     public ObjectTemplate? Prefab { get; set; }

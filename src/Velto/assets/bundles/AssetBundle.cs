@@ -76,6 +76,15 @@ public sealed class AssetBundle : AssetSource
         }
     }
 
+    /// <summary>A file's bytes as they were packed, for content the engine does not import (scripts); null without one.</summary>
+    /// <exception cref="AssetException">The bundle is unloaded, or the file is damaged.</exception>
+    public byte[]? ReadFile(string path)
+    {
+        if (!IsLoaded)
+            throw new AssetException(Name, $"is unloaded; \"{path}\" cannot be read from it");
+        return archive.Contains(path) ? archive.Read(path) : null;
+    }
+
     /// <summary>
     /// Closes the archive, and its stream. With <paramref name="unloadAllLoadedObjects"/> the assets taken from it are
     /// destroyed too; otherwise they stay usable by whoever holds them. Unloading twice is harmless.

@@ -21,4 +21,9 @@ function Hud:OnEnable()
     UI.Enter(self.panel)
 end
 
+-- The count's label goes with the HUD: the next table's HUD listens afresh.
+function Hud:OnDestroy()
+    Hits.listeners = {}
+end
+
 return Hud

@@ -1,8 +1,14 @@
 using System.Runtime.InteropServices;
 using SharpGLTF.Memory;
 using SharpGLTF.Schema2;
+// The engine, which the tests compile this beside, has types of these names too.
+using Material = SharpGLTF.Schema2.Material;
+using Mesh = SharpGLTF.Schema2.Mesh;
 
-/// <summary>Vertex data into a glTF model, laid out as exporters write it: one buffer view an attribute.</summary>
+/// <summary>
+/// Vertex data into a glTF model, laid out as exporters write it: one buffer view an attribute, bone indices as
+/// unsigned bytes. The sample's art programs and the engine's model tests compile this same file.
+/// </summary>
 internal static class GltfWriter
 {
     public static Material Material(ModelRoot model, string name, Vector4 colour, byte[]? png = null, bool blend = false)
@@ -18,7 +24,20 @@ internal static class GltfWriter
         return material;
     }
 
-    public static void Vertices(ModelRoot model, MeshPrimitive primitive, Geometry geometry)
+    /// <summary>A primitive of the mesh with the geometry's vertices, drawn with the material.</summary>
+    public static MeshPrimitive Add(ModelRoot model, Mesh mesh, Geometry geometry, Material material, IndexEncodingType? indices = null)
+    {
+        var primitive = mesh.CreatePrimitive();
+        Vertices(model, primitive, geometry, indices);
+        primitive.Material = material;
+        return primitive;
+    }
+
+    /// <summary>
+    /// Gives the primitive the geometry's attributes and indices; the indices are 16-bit unless <paramref name="indices"/>
+    /// asks otherwise or the vertices do not fit in 16 bits.
+    /// </summary>
+    public static void Vertices(ModelRoot model, MeshPrimitive primitive, Geometry geometry, IndexEncodingType? indices = null)
     {
         primitive.SetVertexAccessor("POSITION", Floats(model, geometry.Positions, DimensionType.VEC3));
         primitive.SetVertexAccessor("NORMAL", Floats(model, geometry.Normals, DimensionType.VEC3));
@@ -30,13 +49,12 @@ internal static class GltfWriter
             primitive.SetVertexAccessor("WEIGHTS_0", Floats(model, geometry.Weights, DimensionType.VEC4));
         }
 
-        var wide = geometry.Positions.Count > ushort.MaxValue;
-        var bytes = wide
+        var encoding = indices ?? (geometry.Positions.Count > ushort.MaxValue ? IndexEncodingType.UNSIGNED_INT : IndexEncodingType.UNSIGNED_SHORT);
+        var bytes = encoding == IndexEncodingType.UNSIGNED_INT
             ? MemoryMarshal.AsBytes<uint>([.. geometry.Indices.Select(index => (uint)index)]).ToArray()
             : MemoryMarshal.AsBytes<ushort>([.. geometry.Indices.Select(index => (ushort)index)]).ToArray();
         var accessor = model.CreateAccessor();
-        accessor.SetIndexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER), 0, geometry.Indices.Count,
-            wide ? IndexEncodingType.UNSIGNED_INT : IndexEncodingType.UNSIGNED_SHORT);
+        accessor.SetIndexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER), 0, geometry.Indices.Count, encoding);
         primitive.SetIndexAccessor(accessor);
     }
 
@@ -56,23 +74,5 @@ internal static class GltfWriter
         accessor.SetVertexData(model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER), 0, joints.Count,
             new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, false));
         return accessor;
-    }
-}
-
-/// <summary>Triangles of one primitive, with what each vertex carries.</summary>
-internal sealed class Geometry
-{
-    public List<Vector3> Positions { get; } = [];
-    public List<Vector3> Normals { get; } = [];
-    public List<Vector2> Uvs { get; } = [];
-    public List<Vector4> Joints { get; } = [];
-    public List<Vector4> Weights { get; } = [];
-    public List<int> Indices { get; } = [];
-
-    public int Add(Vector3 position, Vector3 normal)
-    {
-        Positions.Add(position);
-        Normals.Add(Vector3.Normalize(normal));
-        return Positions.Count - 1;
     }
 }
