@@ -44,7 +44,7 @@ public sealed class ExportGenerator : IIncrementalGenerator
 
             var source = new ExportWriter(compilation.AssemblyName ?? "Exports", classes).Write();
             output.AddSource("LuaExports.g.cs", SourceText.From(source, System.Text.Encoding.UTF8));
-            var reference = new ReferenceWriter(classes).Write();
+            var reference = new ReferenceWriter(classes, compilation.Assembly).Write();
             output.AddSource("LuaReference.g.cs", SourceText.From(reference, System.Text.Encoding.UTF8));
         });
     }

@@ -11,7 +11,7 @@ namespace Velto.Lua.Generator;
 /// stored in the assembly as metadata under <see cref="Key"/> with the value "namespace|name|text", so that a
 /// document can gather the entries of several assemblies by namespace.
 /// </summary>
-internal sealed class ReferenceWriter(List<ExportedClass> classes)
+internal sealed class ReferenceWriter(List<ExportedClass> classes, IAssemblySymbol compiled)
 {
     /// <summary>The metadata key of every entry.</summary>
     public const string Key = "Velto.Lua.Reference";
@@ -41,7 +41,7 @@ internal sealed class ReferenceWriter(List<ExportedClass> classes)
     private static string Path(ExportedClass exported) =>
         exported.Namespace == "" ? exported.LuaName : $"{exported.Namespace}.{exported.LuaName}";
 
-    private static string Class(ExportedClass exported)
+    private string Class(ExportedClass exported)
     {
         var text = new StringBuilder();
         var path = Path(exported);
@@ -49,7 +49,7 @@ internal sealed class ReferenceWriter(List<ExportedClass> classes)
         text.AppendLine();
         var kind = exported.Kind == ClassKind.Delegate ? "Delegate" : exported.Type.IsStatic ? "Static class" : "Class";
         var origin = exported.Type.ContainingNamespace.IsGlobalNamespace ? "" : $"`{path}`, ";
-        var base_ = exported.Type.BaseType is { SpecialType: not SpecialType.System_Object } b && exported.Kind == ClassKind.Class
+        var base_ = exported.Kind == ClassKind.Class && ExportedBase(exported.Type) is { } b
             ? $"; derives from `{b.Name}`, whose members it shares"
             : "";
         text.AppendLine($"{kind} {origin}also the global `{exported.LuaName}`{base_}.");
@@ -215,4 +215,22 @@ internal sealed class ReferenceWriter(List<ExportedClass> classes)
     }
 
     private static string Literal(string text) => SymbolDisplay.FormatLiteral(text, quote: true);
+
+    /// <summary>
+    /// The nearest base class that Lua knows: a base declared in the assembly being compiled that it does not export is
+    /// passed over, as Lua never sees it; any other stands as written.
+    /// </summary>
+    private INamedTypeSymbol? ExportedBase(INamedTypeSymbol type)
+    {
+        for (var candidate = type.BaseType; candidate is { SpecialType: not SpecialType.System_Object }; candidate = candidate.BaseType)
+        {
+            if (!SymbolEqualityComparer.Default.Equals(candidate.ContainingAssembly, compiled)
+                || classes.Any(other => SymbolEqualityComparer.Default.Equals(other.Type, candidate)))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
 }

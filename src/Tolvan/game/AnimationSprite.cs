@@ -7,7 +7,7 @@ using Velto.Lua;
 /// <see cref="frameSpeed"/> seconds. It can ping-pong, freeze on a frame, call Lua on the last frame, and destroy
 /// its object there.
 /// </summary>
-public sealed partial class AnimationSprite : Component
+public sealed partial class AnimationSprite : ScriptedStart
 {
     public enum SpriteMode
     {
@@ -56,7 +56,6 @@ public sealed partial class AnimationSprite : Component
     public bool addDirection = true;
     public Material? mat;
     public Vector2 size, offset;
-    private bool readied;
 
     public void initAnimationData()
     {
@@ -86,18 +85,13 @@ public sealed partial class AnimationSprite : Component
         Rewind();
     }
 
-    /// <summary>Readies the sheet from its first cell, as the component does in its first frame; scripts may call it again.</summary>
-    public new void Start() => initAnimationData();
+    /// <summary>Readies the sheet from its first cell, as the component does when it starts; scripts may call it again.</summary>
+    public new void Start() => OnStart();
+
+    protected override void OnStart() => initAnimationData();
 
     protected override void Update()
     {
-        // Readied in the first frame, before any step, where a start would be: the public Start is the scripts'.
-        if (!readied)
-        {
-            readied = true;
-            initAnimationData();
-        }
-
         if (isPlay)
             PlayAnimationSprite();
     }
