@@ -9,7 +9,7 @@ local manager = GamePageStackManager.Instance
 local Pages = require("Lobby.Pages")
 
 local minutes = tonumber(os.getenv("SOAK_MINUTES") or "20")
-local MinimumRounds = 2
+local MinimumRounds = 6
 local WarmUpShare = 1 / 6
 local FORCED = 1
 
@@ -253,15 +253,15 @@ for _, sample in ipairs(samples) do
 end
 
 -- The rounds after the warm-up, in thirds. A reading keeps rising when the middle value of its last third stands above
--- that of its first third by more than its margin, and above that of the middle third as well: a step taken once on
--- the way (an assembly that the runtime loads when it recompiles a method that has grown hot) is not a leak.
+-- that of its first third by more than its margin, and the middle third's stands between them: it rose in both halves
+-- of the run. A step taken once on the way (an assembly that the runtime loads when it recompiles a method that has
+-- grown hot, a connection the HTTP pool keeps) lies in one half only, and is not a leak.
 local function Median(samples, from, to, i)
     local values = {}
     for k = from, to do values[#values + 1] = samples[k][i] end
     table.sort(values)
-    local n = #values
-    if n % 2 == 1 then return values[(n + 1) / 2] end
-    return (values[n / 2] + values[n / 2 + 1]) / 2
+    -- The lower of two middle values: an average would put half of a single step into the next third as well.
+    return values[math.ceil(#values / 2)]
 end
 
 local judged = {}
@@ -276,7 +276,7 @@ print(string.format("judged from round %d, %d rounds a third", warmUp, third))
 for i, reading in ipairs(readings) do
     local first, last = Median(judged, 1, third, i), Median(judged, n - third + 1, n, i)
     local middle = n - 2 * third > 0 and Median(judged, third + 1, n - third, i) or first
-    local level = last - first <= reading.margin or last <= middle
+    local level = last - first <= reading.margin or middle <= first or last <= middle
     local shown = function(value) return string.format(reading.format, value) end
     print(string.format("%-15s first third %s, middle %s, last third %s, margin %s: %s", reading.name, shown(first),
         shown(middle), shown(last), reading.margin, level and "level" or "rising"))
