@@ -25,7 +25,7 @@ public sealed class AnimationClip : Asset
         if (!(length >= 0))
             throw new ArgumentOutOfRangeException(nameof(length), $"Clip \"{name}\" lasts {length} s; a length is 0 or more.");
 
-        (Name, Length, Wrap, Curves) = (name, length, wrap, curves);
+        (Name, Length, Wrap, CurveArray) = (name, length, wrap, curves);
     }
 
     /// <summary>Seconds from the first key to the last.</summary>
@@ -33,7 +33,10 @@ public sealed class AnimationClip : Asset
 
     public ClipWrap Wrap { get; set; }
 
-    public IReadOnlyList<ClipCurve> Curves { get; }
+    public IReadOnlyList<ClipCurve> Curves => CurveArray;
+
+    /// <summary>The curves as they are held, for the players that sample them each frame.</summary>
+    internal ClipCurve[] CurveArray { get; }
 
     /// <summary>The clip time at which a player that has run for <paramref name="time"/> seconds stands.</summary>
     public float WrapTime(float time)

@@ -5,40 +5,60 @@ namespace Velto;
 /// A value that no clip of a layer touches keeps what the layers below gave it; one that a layer's clips touch with
 /// weights short of 1 is made up with the value it had when the clips were bound. Nothing here allocates per frame.
 /// </summary>
+/// <remarks>
+/// A frame walks every bound value several times, so the four numbers of one value (at rest, in the pose, and the
+/// layer's weighted sum and weight) lie side by side in one array, and the bindings are values in another.
+/// </remarks>
 internal sealed class ClipBindings
 {
-    private readonly List<Binding> bindings = [];
-    private readonly Dictionary<AnimationClip, int[]> slotsByClip = [];
-    private readonly float[] rest, pose, sum, weight, scratch = new float[4];
+    private const int Rest = 0, Pose = 1, Sum = 2, Weight = 3, Stride = 4;
+
+    private readonly Binding[] bindings;
+    private readonly AnimationClip[] clips;
+
+    /// <summary>For each of <see cref="clips"/>, the binding of each of its curves, or -1 for a curve bound to nothing.</summary>
+    private readonly int[][] slotsByClip;
+
+    /// <summary><see cref="Stride"/> numbers a bound value, in the order of <see cref="Rest"/> to <see cref="Weight"/>.</summary>
+    private readonly float[] values;
 
     public ClipBindings(Transform root, IEnumerable<AnimationClip> clips)
     {
         var offsets = new Dictionary<(string, ClipProperty, string), int>();
+        var bound = new List<Binding>();
+        var slots = new List<int[]>();
         var width = 0;
-        foreach (var clip in clips.Distinct())
+        this.clips = [.. clips.Distinct()];
+        foreach (var clip in this.clips)
         {
-            var slots = new int[clip.Curves.Count];
-            for (var i = 0; i < slots.Length; i++)
+            var curves = clip.CurveArray;
+            var ofClip = new int[curves.Length];
+            for (var i = 0; i < ofClip.Length; i++)
             {
-                var curve = clip.Curves[i];
+                var curve = curves[i];
                 var key = (curve.Path, curve.Property, curve.PropertyName);
                 if (!offsets.TryGetValue(key, out var slot))
                 {
-                    slot = Bind(root, curve, width);
+                    slot = Bind(root, curve, width, bound);
                     if (slot >= 0)
                         width += curve.Width;
                     offsets[key] = slot;
                 }
 
-                slots[i] = slot;
+                ofClip[i] = slot;
             }
 
-            slotsByClip[clip] = slots;
+            slots.Add(ofClip);
         }
 
-        (rest, pose, sum, weight) = (new float[width], new float[width], new float[width], new float[width]);
+        (bindings, slotsByClip, values) = ([.. bound], [.. slots], new float[width * Stride]);
+        Span<float> read = stackalloc float[4];
         foreach (var binding in bindings)
-            binding.Read(rest.AsSpan(binding.Offset, binding.Width));
+        {
+            binding.Read(read[..binding.Width]);
+            for (var k = 0; k < binding.Width; k++)
+                values[((binding.Offset + k) * Stride) + Rest] = read[k];
+        }
     }
 
     /// <summary>Where in a clip a player stands after <paramref name="time"/> seconds: wrapped, or held at the ends.</summary>
@@ -47,33 +67,41 @@ internal sealed class ClipBindings
         : Math.Clamp(time, 0, clip.Length);
 
     /// <summary>Starts a frame's pose from the values the targets had when bound.</summary>
-    public void BeginPose() => rest.CopyTo(pose, 0);
+    public void BeginPose()
+    {
+        for (var at = 0; at < values.Length; at += Stride)
+            values[at + Pose] = values[at + Rest];
+    }
 
     /// <summary>Adds a clip's pose at a time to the layer being built.</summary>
     public void Add(AnimationClip clip, float time, float share)
     {
-        if (share <= 0 || !slotsByClip.TryGetValue(clip, out var slots))
+        if (share <= 0 || SlotsOf(clip) is not { } slots)
             return;
 
+        var curves = clip.CurveArray;
+        Span<float> value = stackalloc float[4];
         for (var i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
             if (slot < 0)
                 continue;
 
-            var binding = bindings[slot];
-            var value = scratch.AsSpan(0, binding.Width);
-            Sample(clip.Curves[i], time, value);
-            if (binding.Property == ClipProperty.Rotation && Dot(value, rest.AsSpan(binding.Offset, 4)) < 0)
+            ref readonly var binding = ref bindings[slot];
+            var sampled = value[..binding.Width];
+            Sample(curves[i], time, sampled);
+            var first = binding.Offset * Stride;
+            if (binding.Property == ClipProperty.Rotation && RestDot(sampled, first) < 0)
             {
                 for (var k = 0; k < 4; k++)
-                    value[k] = -value[k];
+                    sampled[k] = -sampled[k];
             }
 
-            for (var k = 0; k < binding.Width; k++)
+            for (var k = 0; k < sampled.Length; k++)
             {
-                sum[binding.Offset + k] += value[k] * share;
-                weight[binding.Offset + k] += share;
+                var at = first + (k * Stride);
+                values[at + Sum] += sampled[k] * share;
+                values[at + Weight] += share;
             }
         }
     }
@@ -81,41 +109,63 @@ internal sealed class ClipBindings
     /// <summary>Lays the layer built since the last call over the pose, at a weight.</summary>
     public void EndLayer(float layerWeight)
     {
-        for (var i = 0; i < pose.Length; i++)
+        var blend = Math.Clamp(layerWeight, 0, 1);
+        for (var at = 0; at < values.Length; at += Stride)
         {
-            var (w, total) = (weight[i], sum[i]);
-            (sum[i], weight[i]) = (0, 0);
+            var (w, total) = (values[at + Weight], values[at + Sum]);
+            (values[at + Sum], values[at + Weight]) = (0, 0);
             if (w <= 0)
                 continue;
 
-            var layer = w >= 1 ? total / w : total + (rest[i] * (1 - w));
-            pose[i] = float.Lerp(pose[i], layer, Math.Clamp(layerWeight, 0, 1));
+            var layer = w >= 1 ? total / w : total + (values[at + Rest] * (1 - w));
+            values[at + Pose] = float.Lerp(values[at + Pose], layer, blend);
         }
     }
 
     /// <summary>Writes the pose to the targets that are still alive.</summary>
     public void Apply()
     {
-        foreach (var binding in bindings)
-            binding.Write(pose.AsSpan(binding.Offset, binding.Width));
+        Span<float> pose = stackalloc float[4];
+        foreach (ref readonly var binding in bindings.AsSpan())
+        {
+            var value = pose[..binding.Width];
+            for (var k = 0; k < value.Length; k++)
+                value[k] = values[((binding.Offset + k) * Stride) + Pose];
+            binding.Write(value);
+        }
     }
 
-    private int Bind(Transform root, ClipCurve curve, int offset)
+    private int[]? SlotsOf(AnimationClip clip)
+    {
+        for (var i = 0; i < clips.Length; i++)
+        {
+            if (clips[i] == clip)
+                return slotsByClip[i];
+        }
+
+        return null;
+    }
+
+    private float RestDot(ReadOnlySpan<float> q, int first) =>
+        (q[0] * values[first + Rest]) + (q[1] * values[first + Stride + Rest]) + (q[2] * values[first + (2 * Stride) + Rest])
+        + (q[3] * values[first + (3 * Stride) + Rest]);
+
+    private static int Bind(Transform root, ClipCurve curve, int offset, List<Binding> bound)
     {
         var target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
         if (target is null)
             return -1;
 
-        Renderer? values = null;
+        Renderer? renderer = null;
         if (curve.Property is ClipProperty.MaterialFloat or ClipProperty.MaterialVector)
         {
-            values = target.GetComponent<Renderer>();
-            if (values?.SharedMaterial?.HasProperty(curve.PropertyName) != true)
+            renderer = target.GetComponent<Renderer>();
+            if (renderer?.SharedMaterial?.HasProperty(curve.PropertyName) != true)
                 return -1;
         }
 
-        bindings.Add(new Binding(target, values, curve.Property, curve.PropertyName, offset, curve.Width));
-        return bindings.Count - 1;
+        bound.Add(new Binding(target, renderer, curve.Property, curve.PropertyName, offset, curve.Width));
+        return bound.Count - 1;
     }
 
     private static void Sample(ClipCurve curve, float time, Span<float> into)
@@ -132,11 +182,8 @@ internal sealed class ClipBindings
         }
     }
 
-    private static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>
-        (a[0] * b[0]) + (a[1] * b[1]) + (a[2] * b[2]) + (a[3] * b[3]);
-
     /// <summary>A material value is read from the renderer's shared material and written to its own copy.</summary>
-    private sealed record Binding(Transform Target, Renderer? Values, ClipProperty Property, string Name, int Offset, int Width)
+    private readonly record struct Binding(Transform Target, Renderer? Values, ClipProperty Property, string Name, int Offset, int Width)
     {
         public void Read(Span<float> into)
         {
