@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 using ClientCommon;
 using Velto;
 
@@ -15,16 +16,15 @@ public class Unzipping
     public const int FileCount = 2_000;
     public const long TotalBytes = 200L << 20;
 
-    private string folder = "";
+    private BenchEngine bench = null!;
     private string archive = "";
-    private Engine engine = null!;
     private int job;
 
     [GlobalSetup]
     public void MakeArchive()
     {
-        folder = Directory.CreateTempSubdirectory("tolvan-bench-").FullName;
-        var source = Path.Combine(folder, "source");
+        bench = new BenchEngine();
+        var source = bench["source"];
         var random = new Random(2026);
         var words = "lobby card board fish bullet panel page bundle manifest update ภาษาไทย ".Split(' ');
         for (var i = 0; i < FileCount; i++)
@@ -39,15 +39,9 @@ public class Unzipping
             File.WriteAllBytes(path, bytes);
         }
 
-        archive = Path.Combine(folder, "resources.zip");
+        archive = bench["resources.zip"];
         System.IO.Compression.ZipFile.CreateFromDirectory(source, archive, CompressionLevel.Optimal, includeBaseDirectory: false);
         Directory.Delete(source, recursive: true);
-        engine = new Engine(new EngineOptions
-        {
-            AppFolder = Path.Combine(folder, "app"),
-            PersistentFolder = Path.Combine(folder, "storage"),
-            PreferencesFile = Path.Combine(folder, "preferences.json"),
-        });
     }
 
     [IterationSetup]
@@ -55,7 +49,7 @@ public class Unzipping
     {
         foreach (var target in new[] { "by-unzip", "by-service" })
         {
-            var path = Path.Combine(folder, target);
+            var path = bench[target];
             if (Directory.Exists(path))
                 Directory.Delete(path, recursive: true);
         }
@@ -64,7 +58,7 @@ public class Unzipping
     [Benchmark(Baseline = true, Description = "unzip")]
     public void Unzip()
     {
-        using var unzip = Process.Start(new ProcessStartInfo("unzip", ["-q", "-o", archive, "-d", Path.Combine(folder, "by-unzip")]))!;
+        using var unzip = Process.Start(new ProcessStartInfo("unzip", ["-q", "-o", archive, "-d", bench["by-unzip"]]))!;
         unzip.WaitForExit();
         if (unzip.ExitCode != 0)
             throw new InvalidOperationException($"unzip exited {unzip.ExitCode}");
@@ -75,7 +69,7 @@ public class Unzipping
     {
         var done = false;
         var succeeded = false;
-        var args = new UnZipFileArgs(archive, Path.Combine(folder, "by-service"), true, $"bench {job++}");
+        var args = new UnZipFileArgs(archive, bench["by-service"], true, $"bench {job++}");
         args.onTaskSuccess += (_, _, _) => (done, succeeded) = (true, true);
         args.onTaskError += (_, _, _, _) => done = true;
         ZipHandler.UnZipFile(args);
@@ -84,7 +78,7 @@ public class Unzipping
         {
             // A frame a millisecond at most, as a game loop would hand results over, without spinning a core.
             frame.Wait(1);
-            engine.Step();
+            bench.Engine.Step();
         }
 
         if (!succeeded)
@@ -92,11 +86,7 @@ public class Unzipping
     }
 
     [GlobalCleanup]
-    public void Remove()
-    {
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Remove() => bench.Dispose();
 
     private static void FillWithText(byte[] bytes, string[] words, Random random)
     {

@@ -55,9 +55,6 @@ public sealed partial class Camera : Component
     [Authored]
     public Rect Rect { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>Runs just before the camera draws, in the frame or on demand: after it, its clearing and drawing.</summary>
-    public event Action<Camera>? WillRender;
-
     /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
     public static Camera? Main
     {
@@ -142,8 +139,6 @@ public sealed partial class Camera : Component
 
     /// <summary>Draws the camera's picture now, into its target or the frame, whether or not it is enabled.</summary>
     public void Render() => Engine.Current.Rendering.Draw(this, Engine.Current.Display.Graphics);
-
-    internal void AnnounceRender() => WillRender?.Invoke(this);
 
     /// <summary>The pixels drawn into, or null when they are none.</summary>
     internal Rect? Viewport => PixelRect is { Width: > 0, Height: > 0 } pixels ? pixels : null;

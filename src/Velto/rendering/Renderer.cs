@@ -8,9 +8,6 @@ namespace Velto;
 /// </summary>
 public abstract partial class Renderer : Component
 {
-    /// <summary>Runs just before the renderer is drawn for a camera, so that its values can follow that view.</summary>
-    public event Action<Renderer, Camera>? WillDraw;
-
     /// <summary>Adds this frame's quads, as the camera sees them, to the batch.</summary>
     protected virtual void Draw(QuadBatch batch, Camera camera) { }
 
@@ -26,7 +23,6 @@ public abstract partial class Renderer : Component
     {
         try
         {
-            WillDraw?.Invoke(this, camera);
             Draw(batch, camera);
             DrawMeshes(meshes, camera);
         }

@@ -47,15 +47,6 @@ internal sealed class Rendering
         if (camera.Viewport is not { Width: > 0, Height: > 0 } viewport)
             return;
 
-        try
-        {
-            camera.AnnounceRender();
-        }
-        catch (Exception error)
-        {
-            Log.Exception(error, camera);
-        }
-
         batch.Clear();
         meshes.Begin(camera, (float)Time.Now, Keywords);
         // By index: a renderer that enables another while it draws must not end the frame.
