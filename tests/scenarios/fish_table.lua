@@ -4,15 +4,21 @@ local function check(condition, what)
     if not condition then error(what, 2) end
 end
 
+-- The table's bundles load on the engine's loading thread in real time, which a busy machine stretches past any count
+-- of frames: a short sleep a frame gives that thread time, and the clock bounds the wait.
+local socket = require("socket")
+local WAIT_SECONDS = 30
+
 for _ = 1, 30 do Yield() end
 require("Lobby.Pages").Go(require("Fish.FishPage"))
 local scene
-for _ = 1, 120 do
+local deadline = os.time() + WAIT_SECONDS
+repeat
+    socket.sleep(0.002)
     Yield()
     scene = Velto.SceneObject.Find("FishScene")
-    if scene then break end
-end
-check(scene ~= nil, "the table's scene came in")
+until scene or os.time() >= deadline
+check(scene ~= nil, "the table's scene came in within " .. WAIT_SECONDS .. " seconds")
 local table = require("Fish.Table").instance
 check(table ~= nil, "the scene is bound to its Lua class")
 WaitForSeconds(9)

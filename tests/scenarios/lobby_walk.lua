@@ -4,6 +4,7 @@
 -- leads back to the login page, and going round again leaves nothing behind. Headless, so with no sound device.
 -- Each button is checked to be what the pointer hits at its centre; the step it starts is then taken through the
 -- panel's own Lua, as a click would take it.
+local socket = require("socket")
 local manager = GamePageStackManager.Instance
 local player = AudioPlayManager.Instance
 
@@ -11,14 +12,21 @@ local function check(condition, what)
     if not condition then error(what, 2) end
 end
 
+-- Frames pass without sleeping, and a page's bundles load on the engine's loading thread in real time, which a busy
+-- machine stretches past any count of frames. A short sleep a frame gives that thread time; the clock bounds the wait.
+local WAIT_SECONDS = 30
+local PAUSE = 0.002
+
 -- Waits, a frame at a time, until ready() answers something; that is answered.
 local function WaitFor(what, ready)
-    for _ = 1, 300 do
+    local deadline = os.time() + WAIT_SECONDS
+    while os.time() < deadline do
         local answer = ready()
         if answer then return answer end
+        socket.sleep(PAUSE)
         Yield()
     end
-    error("still waiting after 300 frames for " .. what, 2)
+    error("still waiting after " .. WAIT_SECONDS .. " seconds for " .. what, 2)
 end
 
 -- The page's registered panel of that name once it is shown and its tweens have brought it in.

@@ -34,6 +34,9 @@ assert(Preferences.GetString("InstallReferrer") == InstallReferrerHelper.Instanc
 -- Login and payment through the SDK bridge, answered through the relays, with the relay's table first.
 local bridge = Bridge.Instance
 assert(bridge ~= nil and rawequal(bridge, Bridge.Instance), "the build's bridge is the Android one, always the same")
+assert(OAuthAndroidBridge.OAuthInstance ~= nil and rawequal(OAuthAndroidBridge.OAuthInstance, OAuthAndroidBridge.OAuthInstance),
+    "the login helper gives its object, kept after the first time")
+assert(IAPAndroidBridge.IAPInstance ~= nil, "the payment helper gives its object")
 local heard = {}
 local owner = { name = "owner" }
 local login = LoginEventHandler.New()

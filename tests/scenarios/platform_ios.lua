@@ -43,6 +43,7 @@ assert(not pcall(function() android:SetNetworkChangedCallback(function() end) en
 -- The iOS web view sends its rectangle and address to the host and releases what it cannot call.
 local view = SceneObject.New("WebViewHolder"):AddComponent(typeof(iOSWebView))
 assert(rawequal(iOSWebView.Instance, view) and view.y == 50, "on iOS the view starts below the status bar")
+assert(rawequal(WebView.Instance.CrossPlatFormInstance, view), "the web view of an iOS build is the iOS one")
 view:SetOnDidFinishLoading(function() error("never called") end)
 view:SetPositionDefault()
 view:LoadUrl("https://example.invalid/")

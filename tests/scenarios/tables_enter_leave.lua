@@ -13,12 +13,19 @@ local tables = {
     { page = "Tables.WardrobePage", class = "Tables.Wardrobe", scene = "WardrobeScene" },
 }
 
+-- A table's bundles load on the engine's loading thread in real time, which a busy machine stretches past any count
+-- of frames: a short sleep a frame gives that thread time, and the clock bounds the wait.
+local socket = require("socket")
+local WAIT_SECONDS = 30
+
 local function WaitFor(what, ready)
-    for _ = 1, 600 do
+    local deadline = os.time() + WAIT_SECONDS
+    while os.time() < deadline do
         if ready() then return end
+        socket.sleep(0.002)
         Yield()
     end
-    error("still waiting for " .. what, 2)
+    error("still waiting after " .. WAIT_SECONDS .. " seconds for " .. what, 2)
 end
 
 for _ = 1, 30 do Yield() end

@@ -55,8 +55,9 @@ static string Write(Assembly[] assemblies)
           name while that name is free. `Class.New(...)` constructs; `obj:Method(...)` calls on an instance,
           `Class.Method(...)` a static method; `obj.Name` reads a field or property and `obj.Name = v` writes it.
         - An event is subscribed with `obj.E = obj.E + f` and left with `obj.E = obj.E - f`.
-        - Overloads are chosen by the count of arguments, then by their types. A wrong argument, an unknown member or a
-          destroyed object raises a Lua error that names the member.
+        - Overloads are chosen by the count of arguments, then by their types; a number with a fraction goes to the
+          overload that takes one rather than to one that takes an `integer` in the same place. A wrong argument, an
+          unknown member or a destroyed object raises a Lua error that names the member.
         - `integer` and `number` are Lua numbers, 64-bit integers included. Enumerations are plain numbers. Bytes are Lua
           strings, NULs intact. Vectors and colours are plain tables. A Lua function is accepted for any delegate and a
           Lua sequence for any array or list; arrays (`Length`) and lists (`Count`) that come back index from 0.

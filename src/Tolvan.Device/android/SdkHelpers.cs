@@ -18,7 +18,11 @@ internal static class SdkHelpers
     {
         void Login(int type) => phone.AnswerLater("java_VekOAuthMessage", SimulatedAnswers.Login(phone.Settings.Login, phone, type));
 
+        var oauth = new Instance(Package + "OAuthBridgeHelper$Instance");
+        var iap = new Instance(Package + "IAPBridgeHelper$Instance");
+
         JavaBridge.Register(new HostMethods(Package + "OAuthBridgeHelper")
+            .On("getOAuthInstance", 0, _ => oauth)
             .Do("doLogin", 1, _ => Login(NormalLogin))
             .Do("doQuickLogin", 0, _ => Login(QuickLogin))
             .Do("doQuickLogin", 1, _ => Login(ChannelLogin))
@@ -33,6 +37,7 @@ internal static class SdkHelpers
             .Do("OpenWebLink", 1, args => phone.OpenLink(HostMethods.Text(args, 0, "OpenWebLink") ?? "")));
 
         JavaBridge.Register(new HostMethods(Package + "IAPBridgeHelper")
+            .On("getIAPInstance", 0, _ => iap)
             .Do("doPay", 1, _ => phone.AnswerLater("java_VekIAPMessage", SimulatedAnswers.Payment(phone.Settings.Payment))));
 
         JavaBridge.Register(new HostMethods(Package + "AdsBridgeHelper")
@@ -68,5 +73,11 @@ internal static class SdkHelpers
         JavaBridge.Register(new HostMethods(Package + "FirebaseBridgeHelper")
             .On("getFirebaseToken", 0, _ => "push-" + phone.Identity.Utdid));
         JavaBridge.Register(new HostMethods(Package + "AndroidBridgeHelper"));
+    }
+
+    /// <summary>The one object of a helper that its static getter gives; the SDK's work stays on the static methods.</summary>
+    private sealed class Instance(string className) : HostObject
+    {
+        public override string ClassName => className;
     }
 }

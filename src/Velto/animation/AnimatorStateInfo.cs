@@ -6,6 +6,4 @@ public readonly record struct AnimatorStateInfo(
 {
     public bool IsName(string name) =>
         Animator.StringToHash(name) is var hash && hash != 0 && (hash == ShortNameHash || hash == FullPathHash);
-
-    public bool IsTag(string tag) => Animator.StringToHash(tag) == TagHash;
 }

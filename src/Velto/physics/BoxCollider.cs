@@ -9,27 +9,6 @@ public sealed class BoxCollider : Collider
     [Authored]
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>The box along the world's axes that holds it.</summary>
-    public Bounds WorldBounds
-    {
-        get
-        {
-            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-            var half = Size / 2;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = Center + new Vector3(
-                    (corner & 1) == 0 ? -half.X : half.X,
-                    (corner & 2) == 0 ? -half.Y : half.Y,
-                    (corner & 4) == 0 ? -half.Z : half.Z);
-                var world = Transform.TransformPoint(local);
-                (min, max) = (Vector3.Min(min, world), Vector3.Max(max, world));
-            }
-
-            return new Bounds((min + max) / 2, max - min);
-        }
-    }
-
     /// <summary>The box as it stands in the world.</summary>
     internal OrientedBox WorldBox => new(Transform.LocalToWorld, Center, Size);
 

@@ -109,8 +109,6 @@ public sealed class Material : Asset
 
     public Vector2 GetTextureOffset(string name) => Values.GetScaleOffset(name) is var st ? new Vector2(st.Z, st.W) : default;
 
-    public void CopyPropertiesFrom(Material other) => Values.CopyFrom(other.Values);
-
     internal static Material Import(AssetFile file) => MaterialReader.Read(file);
 
     private protected override void TearDown() => liveCount--;

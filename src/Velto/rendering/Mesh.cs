@@ -66,8 +66,6 @@ public sealed class Mesh : Asset
 
     public int VertexCount => Positions.Length;
 
-    public int TriangleCount => Indices.Length / 3;
-
     /// <summary>Whether 16-bit indices reach every vertex; the device then sends them so.</summary>
     public bool FitsShortIndices => Positions.Length <= ushort.MaxValue + 1;
 

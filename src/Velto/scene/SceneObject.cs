@@ -48,9 +48,6 @@ public sealed partial class SceneObject : EngineObject
             is { SceneObject.ActiveInHierarchy: true })?.Transform.Find(below)!.SceneObject;
     }
 
-    public static SceneObject? FindWithTag(string tag) =>
-        Engine.Current.Scene.FindActive(candidate => candidate.Tag == tag);
-
     public void SetActive(bool active)
     {
         ActiveSelf = active;

@@ -27,16 +27,6 @@ public sealed partial class Transform
     /// <summary>The children in order. Take a copy before re-parenting or destroying any of them.</summary>
     public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(children);
 
-    public int SiblingIndex
-    {
-        get => siblings?.IndexOf(this) ?? 0;
-        set
-        {
-            if (siblings?.Remove(this) == true)
-                siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-        }
-    }
-
     private int Depth => parent is null ? 0 : parent.Depth + 1;
 
     private int Height => children.Count == 0 ? 1 : children.Max(child => child.Height) + 1;

@@ -4,9 +4,10 @@ namespace Velto;
 /// A text laid out in its box: shaped, broken into lines, aligned, and turned into one quad per glyph with ink, its
 /// picture in <see cref="Atlas"/>. Positions are pixels from the box's top-left corner, y down, with every glyph
 /// and baseline on whole pixels. A layout keeps its buffers, so building it again with a text whose glyphs are all
-/// in the atlas allocates nothing. One thread at a time.
+/// in the atlas allocates nothing. One thread at a time. Its shaping buffers are native: whoever makes a layout
+/// disposes it.
 /// </summary>
-public sealed class TextLayout(GlyphAtlas atlas)
+public sealed class TextLayout(GlyphAtlas atlas) : IDisposable
 {
     private readonly TextShaper shaper = new();
     private GlyphQuad[] quads = new GlyphQuad[64];
@@ -25,6 +26,9 @@ public sealed class TextLayout(GlyphAtlas atlas)
 
     /// <summary>The distance between two baselines, line spacing included.</summary>
     public float LineHeight { get; private set; }
+
+    /// <summary>Frees the shaping buffers; the layout is not used again.</summary>
+    public void Dispose() => shaper.Dispose();
 
     /// <summary>Lays out a text, replacing what the layout held. An empty text has no lines.</summary>
     public void Build(ReadOnlySpan<char> text, in TextStyle style)

@@ -21,7 +21,7 @@ public readonly record struct ShapedGlyph(Font Font, uint Glyph, int Cluster, fl
 /// themselves only. Once its buffers have grown to the text, shaping allocates nothing. A shaper serves one thread
 /// at a time.
 /// </summary>
-public sealed class TextShaper
+public sealed class TextShaper : IDisposable
 {
     private static readonly Feature[] NoFeatures = [];
     private static readonly UnicodeFunctions Unicode = UnicodeFunctions.Default;
@@ -29,7 +29,7 @@ public sealed class TextShaper
     /// <summary>Scripts by character, as tags, 0 until asked. A race between threads writes the same value twice.</summary>
     private static readonly uint[] Scripts = new uint[0x10000];
 
-    /// <summary>Native; freed with the shaper by its finalizer, since a layout lives as long as its label.</summary>
+    /// <summary>Native, and freed only by <see cref="Dispose"/>: the wrapper gives nothing back when it is collected.</summary>
     private readonly HarfBuzzBuffer buffer = new();
 
     private ShapedGlyph[] glyphs = new ShapedGlyph[64];
@@ -45,6 +45,9 @@ public sealed class TextShaper
 
     /// <summary>The distance between two baselines that keeps every font of the text clear of the next line.</summary>
     public float LineHeight { get; private set; }
+
+    /// <summary>Frees the native buffer; the shaper is not used again.</summary>
+    public void Dispose() => buffer.Dispose();
 
     /// <summary>Shapes a text in a font at a size in pixels per em, replacing the previous result.</summary>
     public void Shape(ReadOnlySpan<char> text, Font font, float size)

@@ -81,7 +81,11 @@ public sealed class Label : Widget
             return;
 
         if (layout?.Atlas != root.Glyphs)
+        {
+            layout?.Dispose();
             layout = new TextLayout(root.Glyphs);
+        }
+
         var style = new TextStyle(font.IfAlive() ?? SystemFonts.Default, Math.Max(1, (int)MathF.Round(fontSize * pixelSize)))
         {
             Width = wrap ? Width * pixelSize : 0,
@@ -125,6 +129,13 @@ public sealed class Label : Widget
                 source.Width / atlasWidth, source.Height / atlasHeight);
             batch.AddRect(texture, toWorld, local, uv, color);
         }
+    }
+
+    /// <summary>The layout's shaping buffers are native, and go with the label.</summary>
+    protected override void OnDestroy()
+    {
+        layout?.Dispose();
+        layout = null;
     }
 
     private void Change<T>(ref T field, T value)

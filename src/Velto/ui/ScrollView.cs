@@ -41,8 +41,6 @@ public sealed class ScrollView : Component, IUIEventHandler
     /// <summary>Units a second along the axis of movement.</summary>
     public float Velocity { get; private set; }
 
-    public bool IsDragging => isPressed;
-
     public UIPanel? Panel => panel = panel.IfAlive() ?? GetComponent<UIPanel>();
 
     /// <summary>Raised when a drag ends: the pointer let go of the content.</summary>

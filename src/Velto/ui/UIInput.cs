@@ -37,11 +37,6 @@ public sealed class UIInput : Component, IUIEventHandler
         }
     }
 
-    /// <summary>Where the caret stands, in characters from the start.</summary>
-    public int CaretPosition => caret;
-
-    public bool IsSelected => isSelected;
-
     /// <summary>Raised after every change of the text.</summary>
     public event Action? Changed;
 

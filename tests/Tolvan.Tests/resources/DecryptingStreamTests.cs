@@ -26,6 +26,35 @@ public sealed class DecryptingStreamTests : EngineTest
         Assert.Equal(Plain, cryptograph.Decrypt(encrypted));
     }
 
+    /// <summary>
+    /// Setting the counter changes the keystream from the next byte on and leaves the position; moving the position
+    /// puts the counter back on the position's block. Each case: the counter set at a position, and the position
+    /// moved to afterwards (-1: not moved), against the keystream offset that the next bytes must use.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, -1, 80)]
+    [InlineData(20, 5, -1, 84)]
+    [InlineData(20, 5, 20, 84)]
+    [InlineData(20, 5, 36, 36)]
+    [InlineData(40, 0, -1, 8)]
+    public void Setting_the_counter_moves_the_keystream_and_not_the_position(int at, int counter, int movedTo, int keystreamAt)
+    {
+        var keystream = OpensslKeystream.Encrypt(new byte[256], Key, IV, Folder);
+        using var algorithm = new AesCTRSymmetricAlgorithm(Encoding.ASCII.GetBytes(Key), Encoding.ASCII.GetBytes(IV));
+        using var transform = (AesCTRCryptoTransform)algorithm.CreateEncryptor(algorithm.Key, algorithm.IV);
+        transform.Position = at;
+
+        transform.Counter = counter;
+        Assert.Equal((at, counter), (transform.Position, transform.Counter));
+        if (movedTo >= 0)
+            transform.Position = movedTo;
+
+        var start = transform.Position;
+        Assert.Equal(keystream[keystreamAt..(keystreamAt + 40)], transform.TransformFinalBlock(new byte[40], 0, 40));
+        Assert.Equal(start + 40, transform.Position);
+        Assert.Equal((keystreamAt + 40) / 16, transform.Counter);
+    }
+
     /// <summary>Reads of any size, at any offset: each seeded pattern mixes reads of 1 to 10,000 bytes with seeks.</summary>
     [Theory]
     [InlineData(1)]

@@ -92,6 +92,18 @@ public sealed class DependenceTests : EngineTest
     }
 
     [Fact]
+    public void A_damaged_encryption_list_fails_the_init_with_an_error_naming_the_file()
+    {
+        WriteBothStacks();
+        var list = Folder.Write($"storage/dummy/mirovesta-lua/{DependenceConfig.EncryptionListFileName}", "<Data><Info>");
+
+        var damaged = Assert.Throws<InvalidDataException>(() => DependenceManager.Instance.Init("dummy", isMainGame: true));
+
+        Assert.StartsWith(list + ": ", damaged.Message);
+        Assert.False(DependenceManager.Instance.ContainsGame("dummy"));
+    }
+
+    [Fact]
     public void An_embedded_game_is_read_once_and_leaving_it_never_drops_the_main_game()
     {
         WriteBothStacks();

@@ -1,8 +1,11 @@
+using Velto;
+
 namespace ClientCommon.Web;
 
 /// <summary>
-/// The web view of the build. It takes the Android component that exists when it is first read, so the component
-/// must be made before that; read earlier, it holds none for the rest of the run.
+/// The web view of the build: the Android, iOS or desktop component, by the platform that the app was built for. It
+/// takes the component that exists when it is first read, so the component must be made before that; read earlier,
+/// it holds none for the rest of the run.
 /// </summary>
 public sealed class WebView
 {
@@ -10,7 +13,12 @@ public sealed class WebView
 
     public readonly WebViewBase? mWebview;
 
-    public WebView() => mWebview = AndroidWebView.Instance;
+    public WebView() => mWebview = Application.Platform switch
+    {
+        RuntimePlatform.Android => AndroidWebView.Instance,
+        RuntimePlatform.IPhonePlayer => iOSWebView.Instance,
+        _ => WindowsWebView.Instance,
+    };
 
     public static WebView Instance => instance ??= new WebView();
 

@@ -28,8 +28,16 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
 
     private long position;
 
-    /// <summary>The block number of the first block in <see cref="masks"/>; -1 before any is made.</summary>
-    private long masksStart = -1;
+    /// <summary>
+    /// How far the counter stands from the block of <see cref="position"/>: 0 until <see cref="Counter"/> is set, and
+    /// again once <see cref="Position"/> moves.
+    /// </summary>
+    private long counterOffset;
+
+    /// <summary>The counter of the first block in <see cref="masks"/>, once any is made.</summary>
+    private long masksStart;
+
+    private bool masksMade;
 
     /// <param name="algorithm">An AES object in ECB mode without padding.</param>
     public AesCTRCryptoTransform(SymmetricAlgorithm algorithm, byte[] key, byte[] iv)
@@ -49,21 +57,30 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
 
     public bool CanReuseTransform => false;
 
-    /// <summary>The number of the counter block that the next byte uses.</summary>
+    /// <summary>
+    /// The number of the counter block that the next byte uses. Setting it changes the keystream from the next byte on
+    /// and leaves <see cref="Position"/> as it is; moving the position puts the counter back on the position's block.
+    /// </summary>
     public int Counter
     {
-        get => (int)(position / blockSize);
-        set => Position = (long)value * blockSize + Index;
+        get => unchecked((int)(position / blockSize + counterOffset));
+        set => counterOffset = value - (position / blockSize);
     }
 
     /// <summary>The offset in the data of the next byte to transform.</summary>
     public long Position
     {
         get => position;
-        set => position = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "must not be negative");
-    }
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value == position)
+                return;
 
-    private int Index => (int)(position % blockSize);
+            position = value;
+            counterOffset = 0;
+        }
+    }
 
     public int TransformBlock(byte[] inputBuffer, int inputOffset, int inputCount, byte[] outputBuffer, int outputOffset)
     {
@@ -86,11 +103,11 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
     {
         while (!input.IsEmpty)
         {
-            var block = position / blockSize;
-            if (masksStart < 0 || block < masksStart || block >= masksStart + KeystreamBytes / blockSize)
+            var block = (position / blockSize) + counterOffset;
+            if (!masksMade || block < masksStart || block >= masksStart + (KeystreamBytes / blockSize))
                 CalculateMask(block);
 
-            var offset = (int)(position - masksStart * blockSize);
+            var offset = (int)(((block - masksStart) * blockSize) + (position % blockSize));
             var count = Math.Min(input.Length, KeystreamBytes - offset);
             Xor(input[..count], masks.AsSpan(offset, count), output[..count]);
             input = input[count..];
@@ -111,7 +128,7 @@ public sealed class AesCTRCryptoTransform : ICryptoTransform
             words[word] = BitConverter.IsLittleEndian ? counter++ : BinaryPrimitives.ReverseEndianness(counter++);
 
         transform.TransformBlock(counterBlocks, 0, KeystreamBytes, masks, 0);
-        masksStart = first;
+        (masksStart, masksMade) = (first, true);
     }
 
     private static void Xor(ReadOnlySpan<byte> data, ReadOnlySpan<byte> mask, Span<byte> output)

@@ -68,14 +68,23 @@ public sealed class DependenceConfig
     }
 
     /// <summary>The text of each <c>Info</c> child of the root <c>Data</c>, in document order. No file: nothing is encrypted.</summary>
+    /// <exception cref="InvalidDataException">The file is no XML document; the message names the file and the place.</exception>
     private void InitEncryptAssetBundleList(string path)
     {
         if (!FileManager.IsExistFile(path))
             return;
 
         var document = new XmlDocument { XmlResolver = null };
-        using (var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit }))
+        try
+        {
+            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
             document.Load(reader);
+        }
+        catch (XmlException error)
+        {
+            throw new InvalidDataException($"{path}: {error.Message}", error);
+        }
+
         if (document.DocumentElement is not { Name: "Data" } root)
             return;
 

@@ -1,19 +1,5 @@
 namespace Velto;
 
-/// <summary>Work that ends on a later frame. A routine waits for it with <see cref="Wait.For"/>.</summary>
-public interface IOperation
-{
-    bool IsDone { get; }
-}
-
-/// <summary>The points of a frame at which routines resume.</summary>
-internal enum RoutinePhase
-{
-    Update,
-    FixedStep,
-    EndOfFrame,
-}
-
 /// <summary>What a <see cref="Routine"/> yields to say when it goes on.</summary>
 public readonly struct Wait
 {

@@ -1,14 +1,5 @@
 namespace Velto;
 
-/// <summary>A component that the <see cref="AppFacade"/> keeps under a key.</summary>
-public abstract class Manager : Component;
-
-/// <summary>Something the application does once, by name.</summary>
-public interface ICommand
-{
-    void Execute();
-}
-
 /// <summary>The application's managers by key, and its commands by name.</summary>
 public sealed class AppFacade
 {

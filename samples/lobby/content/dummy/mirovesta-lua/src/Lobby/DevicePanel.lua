@@ -104,6 +104,8 @@ function DevicePanel:OpenWeb()
     end
     if self.picture.MainTexture then self.picture.MainTexture = nil end
     self.hint.Text = ""
+    -- The old word goes with the page it was about; an iOS view reports no load, so there it stays empty.
+    self:Say("")
     view:SetOnDidFinishLoading(function(url) self:Say("โหลดแล้ว · loaded " .. url) end)
     view:SetOnDidFailLoading(function(url) self:Say("โหลดไม่ได้ · could not load " .. url) end)
     view:InitRectWithSprite(self.area)
