@@ -19,10 +19,14 @@ public readonly record struct MeshDraw(Mesh Mesh, int SubMesh, Material Material
 /// </summary>
 public sealed class MeshBatch
 {
-    private static readonly KeyOrder Order = new();
+    /// <summary>Made once: sorting through a comparer object would wrap it in a new delegate each time.</summary>
+    private static readonly Comparison<SortKey> Order = Compare;
 
     private MeshDraw[] draws = new MeshDraw[64];
     private SortKey[] keys = new SortKey[64];
+
+    /// <summary>Where <see cref="Sort"/> lays the draws out in order, each moved once; then the two trade places.</summary>
+    private MeshDraw[] sorted = new MeshDraw[64];
 
     /// <summary>Each draw's bounding sphere in world space (centre, then radius), in the order added: valid until <see cref="Sort"/>.</summary>
     private Vector4[] spheres = new Vector4[64];
@@ -119,8 +123,22 @@ public sealed class MeshBatch
         }
     }
 
-    /// <summary>Sorts the draws into drawing order.</summary>
-    public void Sort() => Array.Sort(keys, draws, 0, Count, Order);
+    /// <summary>Sorts the draws into drawing order: the small keys are sorted, and each draw then moves once.</summary>
+    public void Sort()
+    {
+        keys.AsSpan(0, Count).Sort(Order);
+        if (sorted.Length < draws.Length)
+            sorted = new MeshDraw[draws.Length];
+        for (var i = 0; i < Count; i++)
+        {
+            sorted[i] = draws[keys[i].Order];
+            keys[i] = keys[i] with { Order = i };
+        }
+
+        (draws, sorted) = (sorted, draws);
+        // The spare holds no meshes or materials past the frame.
+        Array.Clear(sorted, 0, Count);
+    }
 
     private void FillFrustum(in Matrix4x4 worldToClip)
     {
@@ -184,17 +202,14 @@ public sealed class MeshBatch
 
     private readonly record struct SortKey(int Queue, int Pass, float Depth, int Order);
 
-    private sealed class KeyOrder : IComparer<SortKey>
+    private static int Compare(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.Queue != b.Queue)
-                return a.Queue.CompareTo(b.Queue);
-            if (a.Pass != b.Pass)
-                return a.Pass.CompareTo(b.Pass);
-            if (a.Depth != b.Depth)
-                return a.Depth.CompareTo(b.Depth);
-            return a.Order.CompareTo(b.Order);
-        }
+        if (a.Queue != b.Queue)
+            return a.Queue.CompareTo(b.Queue);
+        if (a.Pass != b.Pass)
+            return a.Pass.CompareTo(b.Pass);
+        if (a.Depth != b.Depth)
+            return a.Depth.CompareTo(b.Depth);
+        return a.Order.CompareTo(b.Order);
     }
 }
