@@ -20,6 +20,7 @@ internal sealed class AnimatorRunner
         var hasHoles = false;
         for (int i = 0, count = running.Count; i < count; i++)
         {
+            Prefetch.Components(running, i);
             var animated = running[i];
             if (animated is null)
             {

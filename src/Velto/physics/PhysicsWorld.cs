@@ -61,9 +61,10 @@ internal sealed class PhysicsWorld
     {
         sweep.Clear();
         var (low, high, sizes) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
-        foreach (var collider in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            if (collider is not BoxCollider box)
+            Prefetch.Components(colliders, i);
+            if (colliders[i] is not BoxCollider box)
                 continue;
             var entry = new Entry(box, box.WorldBox);
             (low, high) = (Vector2.Min(low, new Vector2(entry.Min.X, entry.Min.Y)), Vector2.Max(high, new Vector2(entry.Max.X, entry.Max.Y)));

@@ -60,6 +60,9 @@ public sealed class SkinnedMeshRenderer : Renderer
         Bones.AsSpan(0, boneCount).CopyTo(posedBones);
         (posedMesh, posedAt) = (mesh, Transform.Changes);
 
+        // The bones are fetched together rather than each in its turn.
+        for (var i = 0; i < boneCount; i++)
+            Prefetch.Object(Bones[i]);
         for (var i = 0; i < boneCount; i++)
         {
             // A bone that has gone leaves its vertices where the renderer's object is.

@@ -19,6 +19,7 @@ internal sealed class TweenRunner
         var (count, kept) = (running.Count, 0);
         for (var i = 0; i < count; i++)
         {
+            Prefetch.Tweens(running, i);
             var tween = running[i];
             if (tween.IsActive)
                 tween.Advance(time, TimeScale);

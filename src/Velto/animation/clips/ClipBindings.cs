@@ -126,6 +126,9 @@ internal sealed class ClipBindings
     public void Apply()
     {
         Span<float> pose = stackalloc float[4];
+        // The targets are fetched together rather than each in its turn.
+        foreach (ref readonly var binding in bindings.AsSpan())
+            Prefetch.Object(binding.Target);
         foreach (ref readonly var binding in bindings.AsSpan())
         {
             var value = pose[..binding.Width];
