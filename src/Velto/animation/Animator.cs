@@ -105,6 +105,21 @@ public sealed partial class Animator : Component
     protected override void OnDisable() => Engine.Current.Animators.Remove(this);
 
     /// <summary>One frame's work; the runner calls it after the tweens.</summary>
+    /// <summary>Asks for the layers and bindings that advancing reads, some animators before this one advances.</summary>
+    internal void FetchArrays()
+    {
+        Prefetch.Object(layers);
+        Prefetch.Object(bindings);
+    }
+
+    /// <summary>Asks for what they lead to, the animator before this one advances.</summary>
+    internal void FetchFromArrays()
+    {
+        if (layers.Length > 0)
+            Prefetch.Object(layers[0]);
+        bindings?.FetchArrays();
+    }
+
     internal void Advance(float delta)
     {
         if (controller is null || !controller.IsAlive)

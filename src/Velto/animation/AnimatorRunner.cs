@@ -21,6 +21,10 @@ internal sealed class AnimatorRunner
         for (int i = 0, count = running.Count; i < count; i++)
         {
             Prefetch.Components(running, i);
+            if (i + 2 < count && running[i + 2] is Animator soon)
+                soon.FetchArrays();
+            if (i + 1 < count && running[i + 1] is Animator next)
+                next.FetchFromArrays();
             var animated = running[i];
             if (animated is null)
             {

@@ -53,6 +53,16 @@ public abstract partial class Renderer
         set => SharedMaterials = [.. value];
     }
 
+    /// <summary>Asks for the arrays that drawing reads, some renderers before this one draws.</summary>
+    internal virtual void FetchArrays() => Prefetch.Object(sharedMaterials);
+
+    /// <summary>Asks for what those arrays lead to, the renderer before this one draws.</summary>
+    internal virtual void FetchFromArrays()
+    {
+        if (sharedMaterials.Length > 0)
+            Prefetch.Object(sharedMaterials[0]);
+    }
+
     public bool HasPropertyBlock => block is { IsEmpty: false };
 
     /// <summary>Values that this renderer draws with over its materials'; they are copied, and null clears them.</summary>

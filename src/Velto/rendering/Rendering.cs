@@ -52,7 +52,7 @@ internal sealed class Rendering
         // By index: a renderer that enables another while it draws must not end the frame.
         for (var i = 0; i < Renderers.Count; i++)
         {
-            Prefetch.Components(Renderers, i);
+            Prefetch.Renderers(Renderers, i);
             if (Renderers[i] is var renderer && camera.CullingMask.Contains(renderer.SceneObject.Layer))
                 renderer.DrawGuarded(camera, batch, meshes);
         }

@@ -28,6 +28,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Authored]
     public bool UpdateWhenOffscreen { get; set; }
 
+    internal override void FetchArrays()
+    {
+        base.FetchArrays();
+        Prefetch.Object(Bones);
+        Prefetch.Object(posedBones);
+        Prefetch.Object(skinning);
+    }
+
     private protected override void DrawMeshes(MeshBatch batch, Camera camera)
     {
         if (SharedMesh.IfAlive() is not { } mesh)

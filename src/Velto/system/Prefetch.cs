@@ -55,6 +55,21 @@ internal static class Prefetch
             Object(pass[index + (Distance / 2)].Target);
     }
 
+    /// <summary>In a pass over renderers: as over components, and then the arrays that each reads and what they hold.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Renderers(List<Renderer> pass, int index)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        Components(pass, index);
+        var count = pass.Count;
+        if (index + (Distance / 4) < count)
+            pass[index + (Distance / 4)].FetchArrays();
+        if (index + 1 < count)
+            pass[index + 1].FetchFromArrays();
+    }
+
     /// <summary>
     /// In a pass over components that stands at <paramref name="index"/>: asks for a component further on, and for
     /// the scene object and transform of nearer ones, whose components were asked for earlier and so have arrived.

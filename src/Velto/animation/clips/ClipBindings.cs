@@ -66,6 +66,13 @@ internal sealed class ClipBindings
         : loop ? time - (MathF.Floor(time / clip.Length) * clip.Length)
         : Math.Clamp(time, 0, clip.Length);
 
+    /// <summary>Asks for the arrays that a frame's pose walks.</summary>
+    public void FetchArrays()
+    {
+        Prefetch.Object(values);
+        Prefetch.Object(bindings);
+    }
+
     /// <summary>Starts a frame's pose from the values the targets had when bound.</summary>
     public void BeginPose()
     {
