@@ -253,9 +253,11 @@ for _, sample in ipairs(samples) do
 end
 
 -- The rounds after the warm-up, in thirds. A reading keeps rising when the middle value of its last third stands above
--- that of its first third by more than its margin, and the middle third's stands between them: it rose in both halves
--- of the run. A step taken once on the way (an assembly that the runtime loads when it recompiles a method that has
--- grown hot, a connection the HTTP pool keeps) lies in one half only, and is not a leak.
+-- that of its first third by more than its margin, and the middle third's stands above the first and below the last
+-- by more than half the margin each: it rose in both halves of the run, as a leak does. A step taken once on the way
+-- (an assembly that the runtime loads when it recompiles a method that has grown hot, a connection the HTTP pool
+-- keeps, the C heap settling after the first tables) lies in one half only, with no more than a crumb in the other,
+-- and is not a leak.
 local function Median(samples, from, to, i)
     local values = {}
     for k = from, to do values[#values + 1] = samples[k][i] end
@@ -276,7 +278,8 @@ print(string.format("judged from round %d, %d rounds a third", warmUp, third))
 for i, reading in ipairs(readings) do
     local first, last = Median(judged, 1, third, i), Median(judged, n - third + 1, n, i)
     local middle = n - 2 * third > 0 and Median(judged, third + 1, n - third, i) or first
-    local level = last - first <= reading.margin or middle <= first or last <= middle
+    local half = reading.margin / 2
+    local level = last - first <= reading.margin or middle - first <= half or last - middle <= half
     local shown = function(value) return string.format(reading.format, value) end
     print(string.format("%-15s first third %s, middle %s, last third %s, margin %s: %s", reading.name, shown(first),
         shown(middle), shown(last), reading.margin, level and "level" or "rising"))
