@@ -11,7 +11,8 @@ public abstract partial class Component : EngineObject
 
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <summary>Kept here as well as on the object, so that reaching it costs one step through memory, not two.</summary>
+    public Transform Transform { get; private set; } = null!;
 
     /// <summary>The name of the scene object.</summary>
     public override string Name
@@ -80,7 +81,7 @@ public abstract partial class Component : EngineObject
         }
     }
 
-    internal void AttachTo(SceneObject owner) => SceneObject = owner;
+    internal void AttachTo(SceneObject owner) => (SceneObject, Transform) = (owner, this as Transform ?? owner.Transform);
 
     /// <summary>Delivers whichever of Awake, OnEnable and OnDisable is due.</summary>
     internal void FollowActivation()

@@ -8,7 +8,7 @@ public abstract class EngineObject
     public virtual string Name { get; set; } = "";
 
     /// <summary>Unique in the process, and never 0.</summary>
-    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+    public int InstanceId { get; private set; } = Interlocked.Increment(ref lastInstanceId);
 
     /// <summary>False once the object has been destroyed. Always safe to ask.</summary>
     public bool IsAlive { get; private set; } = true;
@@ -36,6 +36,9 @@ public abstract class EngineObject
         TearDown();
         IsAlive = false;
     }
+
+    /// <summary>Numbers an object made ahead of need anew when it is handed out, so that numbers follow that order.</summary>
+    internal void Renumber() => InstanceId = Interlocked.Increment(ref lastInstanceId);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 

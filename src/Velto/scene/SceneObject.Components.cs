@@ -69,7 +69,7 @@ public sealed partial class SceneObject
     /// <summary>Adds a component without waking it.</summary>
     internal Component Attach(Type type)
     {
-        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        var component = ComponentStock.Take(type);
         component.AttachTo(this);
         components.Add(component);
         return component;

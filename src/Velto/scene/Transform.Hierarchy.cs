@@ -7,7 +7,8 @@ public sealed partial class Transform
     /// <summary>The walks over the hierarchy recurse, and a script must not be able to overflow the stack.</summary>
     private const int MaxDepth = 512;
 
-    private readonly List<Transform> children = [];
+    /// <summary>Made with the first child: most transforms have none, and the frame reads transforms side by side.</summary>
+    private List<Transform>? children;
     private Transform? parent;
 
     /// <summary>The list this transform stands in: its parent's children, the scene's roots, or none while dormant.</summary>
@@ -22,16 +23,18 @@ public sealed partial class Transform
 
     public Transform Root => parent?.Root ?? this;
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The children in order. Take a copy before re-parenting or destroying any of them.</summary>
     public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(children);
 
     private int Depth => parent is null ? 0 : parent.Depth + 1;
 
-    private int Height => children.Count == 0 ? 1 : children.Max(child => child.Height) + 1;
+    private int Height => children is not { Count: > 0 } ? 1 : children.Max(child => child.Height) + 1;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)ChildCount
+        ? children![index]
+        : throw new ArgumentOutOfRangeException(nameof(index), $"\"{Name}\" has {ChildCount} children, not a child {index}.");
 
     /// <summary>The descendant at a "/"-separated path of names, active or not. The empty path is this transform.</summary>
     public Transform? Find(string path) => Find(path.AsSpan());
@@ -58,10 +61,10 @@ public sealed partial class Transform
         while (pending.TryPop(out var next))
         {
             yield return next;
-            for (var i = next.children.Count - 1; i >= 0; i--)
+            for (var i = next.ChildCount - 1; i >= 0; i--)
             {
-                if (includeInactive || next.children[i].SceneObject.ActiveSelf)
-                    pending.Push(next.children[i]);
+                if (includeInactive || next.children![i].SceneObject.ActiveSelf)
+                    pending.Push(next.children![i]);
             }
         }
     }
@@ -74,7 +77,7 @@ public sealed partial class Transform
 
         siblings?.Remove(this);
         parent = newParent;
-        siblings = newParent?.children ?? (isInScene ? Engine.Current.Scene.Roots : null);
+        siblings = newParent is not null ? newParent.children ??= [] : isInScene ? Engine.Current.Scene.Roots : null;
         siblings?.Add(this);
         Invalidate();
     }
@@ -113,7 +116,7 @@ public sealed partial class Transform
 
         var slash = path.IndexOf('/');
         var name = slash < 0 ? path : path[..slash];
-        foreach (var child in children)
+        foreach (var child in Children)
         {
             if (name.SequenceEqual(child.Name) && child.Find(slash < 0 ? [] : path[(slash + 1)..]) is { } found)
                 return found;

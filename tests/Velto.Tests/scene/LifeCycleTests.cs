@@ -28,6 +28,27 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void Objects_are_numbered_in_the_order_added_and_each_component_is_new()
+    {
+        // Components of a class are made ahead in runs; each must still be a fresh one, numbered when it is added.
+        var added = new List<EngineObject>();
+        for (var i = 0; i < 300; i++)
+        {
+            var created = new SceneObject($"object {i}");
+            added.Add(created);
+            added.Add(created.Transform);
+            added.Add(created.AddComponent<Probe>());
+            if (i % 3 == 0)
+                added.Add(created.AddComponent<BoxCollider>());
+        }
+
+        Assert.Equal(added.OrderBy(o => o.InstanceId), added);
+        var probes = added.OfType<Probe>().ToArray();
+        Assert.Equal(probes.Length, probes.Select(p => p.Calls).Distinct().Count());
+        Assert.All(probes, probe => Assert.Equal(["Awake", "OnEnable"], probe.Calls));
+    }
+
+    [Fact]
     public void A_frame_runs_its_phases_in_order_and_destroys_last()
     {
         var probe = new SceneObject().AddComponent<Probe>();

@@ -64,6 +64,26 @@ public sealed class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => parent.Parent = child);
     }
 
+    [Fact]
+    public void Children_keep_their_order_and_a_leaf_has_none()
+    {
+        var (parent, first, second) = (new SceneObject("parent").Transform, new SceneObject("first").Transform, new SceneObject("second").Transform);
+        Assert.Equal(0, first.ChildCount);
+        Assert.True(first.Children.IsEmpty);
+        Assert.Throws<ArgumentOutOfRangeException>(() => first.GetChild(0));
+
+        (first.Parent, second.Parent) = (parent, parent);
+        Assert.Equal([first, second], parent.Children.ToArray());
+        Assert.Same(second, parent.GetChild(1));
+        Assert.Same(second, parent.Find("second"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(2));
+
+        first.Parent = null;
+        Assert.Equal([parent.SceneObject, first.SceneObject], Scene.RootObjects.Where(o => o.Name is "parent" or "first").ToArray());
+        Assert.Equal([second], parent.Children.ToArray());
+        Assert.Equal([parent, second], parent.SelfAndDescendants().ToArray());
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 }
