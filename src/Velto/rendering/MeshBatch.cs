@@ -25,9 +25,6 @@ public sealed class MeshBatch
     private MeshDraw[] draws = new MeshDraw[64];
     private SortKey[] keys = new SortKey[64];
 
-    /// <summary>Where <see cref="Sort"/> lays the draws out in order, each moved once; then the two trade places.</summary>
-    private MeshDraw[] sorted = new MeshDraw[64];
-
     /// <summary>Each draw's bounding sphere in world space (centre, then radius), in the order added: valid until <see cref="Sort"/>.</summary>
     private Vector4[] spheres = new Vector4[64];
     private readonly Vector4[] projectorVolume = new Vector4[6];
@@ -123,21 +120,34 @@ public sealed class MeshBatch
         }
     }
 
-    /// <summary>Sorts the draws into drawing order: the small keys are sorted, and each draw then moves once.</summary>
+    /// <summary>
+    /// Sorts the draws into drawing order: the small keys are sorted, and then the draws move in place, each once,
+    /// following the cycles of the order, so that a crowd's frame needs no second array of draws.
+    /// </summary>
     public void Sort()
     {
         keys.AsSpan(0, Count).Sort(Order);
-        if (sorted.Length < draws.Length)
-            sorted = new MeshDraw[draws.Length];
-        for (var i = 0; i < Count; i++)
+        for (var start = 0; start < Count; start++)
         {
-            sorted[i] = draws[keys[i].Order];
-            keys[i] = keys[i] with { Order = i };
-        }
+            if (keys[start].Order == start)
+                continue;
 
-        (draws, sorted) = (sorted, draws);
-        // The spare holds no meshes or materials past the frame.
-        Array.Clear(sorted, 0, Count);
+            // Each place in the cycle takes the draw its key names; the last one takes the draw that stood first.
+            var first = draws[start];
+            for (var at = start; ;)
+            {
+                var from = keys[at].Order;
+                keys[at] = keys[at] with { Order = at };
+                if (from == start)
+                {
+                    draws[at] = first;
+                    break;
+                }
+
+                draws[at] = draws[from];
+                at = from;
+            }
+        }
     }
 
     private void FillFrustum(in Matrix4x4 worldToClip)

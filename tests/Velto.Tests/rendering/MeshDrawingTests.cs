@@ -49,6 +49,25 @@ public sealed class MeshDrawingTests : EngineTest
     }
 
     [Fact]
+    public void Many_draws_of_mixed_queues_and_depths_come_out_in_drawing_order()
+    {
+        // Enough draws, shuffled, that putting them in order moves them round long cycles.
+        var random = new Random(5);
+        var made = Enumerable.Range(0, 60).Select(i =>
+        {
+            var (transparent, z, queue) = (random.Next(2) == 0, random.Next(1, 30), 50 * random.Next(1, 4));
+            var quad = Quad($"quad {i}", transparent ? glass : opaque, z);
+            quad.SharedMaterials[0]!.RenderQueue = transparent ? Shader.LastOpaqueQueue + queue : queue;
+            return (Name: $"quad {i}", Queue: quad.SharedMaterials[0]!.RenderQueue, Depth: transparent ? -z : 0, Order: i);
+        }).ToArray();
+
+        Step();
+
+        var expected = made.OrderBy(draw => draw.Queue).ThenBy(draw => draw.Depth).ThenBy(draw => draw.Order).Select(draw => draw.Name);
+        Assert.Equal(expected, DrawnLastFrame());
+    }
+
+    [Fact]
     public void Meshes_wholly_outside_the_view_are_left_out()
     {
         Quad("ahead", opaque, z: 5);
