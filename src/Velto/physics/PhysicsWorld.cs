@@ -11,7 +11,9 @@ internal sealed class PhysicsWorld
     private const int MaximumCells = 256;
 
     private readonly List<Collider> colliders = [];
+    /// <summary>This step's boxes and, beside them, their colliders: the boxes hold no references, so emptying them costs nothing.</summary>
     private readonly List<Entry> sweep = [];
+    private readonly List<BoxCollider> swept = [];
     private readonly Dictionary<long, Pair> touching = [], touchingNow = [];
     private readonly List<(Pair Pair, TriggerPhase Phase)> events = [];
     private readonly List<Link> links = [];
@@ -60,16 +62,18 @@ internal sealed class PhysicsWorld
     private void FindPairs()
     {
         sweep.Clear();
+        swept.Clear();
         var (low, high, sizes) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
         for (var i = 0; i < colliders.Count; i++)
         {
             Prefetch.Components(colliders, i);
             if (colliders[i] is not BoxCollider box)
                 continue;
-            var entry = new Entry(box, box.WorldBox);
+            var entry = new Entry(box.WorldBox, box.IsTrigger);
             (low, high) = (Vector2.Min(low, new Vector2(entry.Min.X, entry.Min.Y)), Vector2.Max(high, new Vector2(entry.Max.X, entry.Max.Y)));
             sizes += MathF.Max(entry.Max.X - entry.Min.X, entry.Max.Y - entry.Min.Y);
             sweep.Add(entry);
+            swept.Add(box);
         }
 
         if (sweep.Count == 0)
@@ -82,7 +86,7 @@ internal sealed class PhysicsWorld
         var entries = CollectionsMarshal.AsSpan(sweep);
         for (var i = 0; i < entries.Length; i++)
         {
-            if (!entries[i].Collider.IsTrigger)
+            if (!entries[i].IsTrigger)
                 continue;
 
             var (x0, y0, x1, y1) = Cells(entries[i]);
@@ -101,12 +105,10 @@ internal sealed class PhysicsWorld
     {
         ref readonly var trigger = ref entries[i];
         ref readonly var other = ref entries[j];
-        if (j == i || (other.Collider.IsTrigger && j < i) || !trigger.Touches(other))
+        if (j == i || (other.IsTrigger && j < i) || !trigger.Touches(other))
             return;
 
-        var pair = trigger.Collider.InstanceId < other.Collider.InstanceId
-            ? new Pair(trigger.Collider, other.Collider)
-            : new Pair(other.Collider, trigger.Collider);
+        var pair = swept[i].InstanceId < swept[j].InstanceId ? new Pair(swept[i], swept[j]) : new Pair(swept[j], swept[i]);
         var key = ((long)pair.A.InstanceId << 32) | (uint)pair.B.InstanceId;
         if (current.ContainsKey(key) || !trigger.Box.Overlaps(other.Box))
             return;
@@ -183,10 +185,10 @@ internal sealed class PhysicsWorld
     /// <summary>A box filed in a cell, and the next box filed in the same cell (or -1).</summary>
     private readonly record struct Link(int Entry, int Next);
 
-    private readonly struct Entry(BoxCollider collider, OrientedBox box)
+    private readonly struct Entry(OrientedBox box, bool isTrigger)
     {
-        public readonly BoxCollider Collider = collider;
         public readonly OrientedBox Box = box;
+        public readonly bool IsTrigger = isTrigger;
         public readonly Vector3 Min = box.Center - box.Extent, Max = box.Center + box.Extent;
 
         public bool Touches(in Entry other) =>

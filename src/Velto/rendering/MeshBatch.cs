@@ -31,6 +31,10 @@ public sealed class MeshBatch
 
     public int Count { get; private set; }
 
+    /// <summary>How many draws from the start may hold meshes and materials. <see cref="Sort"/> lets go of those past
+    /// its view's, so that the batch holds nothing that the last view did not draw.</summary>
+    private int held;
+
     public ReadOnlySpan<MeshDraw> Draws => draws.AsSpan(0, Count);
 
     /// <summary>Seconds of game time, which shaders read in u_time.x.</summary>
@@ -51,7 +55,6 @@ public sealed class MeshBatch
     public void Begin(Camera viewer, float time, HashSet<string> enabledKeywords)
     {
         keywords = enabledKeywords;
-        Array.Clear(draws, 0, Count);
         Count = 0;
         CameraPosition = viewer.Transform.Position;
         Replacement = viewer.ReplacementShader is { } shader ? (shader, viewer.ReplacementTag) : null;
@@ -148,6 +151,11 @@ public sealed class MeshBatch
                 at = from;
             }
         }
+
+        // The next view writes over this one's draws; only what lies past them is let go of.
+        if (held > Count)
+            Array.Clear(draws, Count, held - Count);
+        held = Count;
     }
 
     private void FillFrustum(in Matrix4x4 worldToClip)
@@ -208,6 +216,7 @@ public sealed class MeshBatch
         var transparent = draw.Queue > Shader.LastOpaqueQueue && !draw.IsProjection;
         keys[Count] = new SortKey(draw.Queue, draw.IsProjection ? 1 : 0, transparent ? -distance : 0, Count);
         draws[Count++] = draw;
+        held = Math.Max(held, Count);
     }
 
     private readonly record struct SortKey(int Queue, int Pass, float Depth, int Order);

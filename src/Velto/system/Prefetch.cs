@@ -86,6 +86,6 @@ internal static class Prefetch
         if (index + (Distance / 2) < count && pass[index + (Distance / 2)] is { } near)
             Object(near.SceneObject);
         if (index + (Distance / 4) < count && pass[index + (Distance / 4)] is { } next)
-            Object(next.SceneObject?.Transform);
+            Object(next.Transform);
     }
 }
