@@ -69,7 +69,7 @@ public sealed partial class SceneObject
     /// <summary>Adds a component without waking it.</summary>
     internal Component Attach(Type type)
     {
-        var component = ComponentStock.Take(type);
+        var component = ObjectStock.TakeComponent(type);
         component.AttachTo(this);
         components.Add(component);
         return component;

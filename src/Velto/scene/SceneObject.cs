@@ -10,14 +10,12 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Creates an active root object in the running scene.</summary>
     public SceneObject(string name = "SceneObject") : this(name, isDormant: true) => EnterScene(parent: null);
 
-    private SceneObject(string name, bool isDormant)
-    {
-        Name = name;
-        IsDormant = isDormant;
-        Transform = (Transform)Attach(typeof(Transform));
-    }
+    private SceneObject(string name, bool isDormant) => Become(name, isDormant);
 
-    public Transform Transform { get; }
+    /// <summary>Made ahead of need, and given its name and transform when handed out.</summary>
+    private SceneObject() { }
+
+    public Transform Transform { get; private set; } = null!;
 
     public string Tag { get; set; } = Untagged;
 
@@ -69,7 +67,20 @@ public sealed partial class SceneObject : EngineObject
         return copy;
     }
 
-    internal static SceneObject CreateDormant(string name) => new(name, isDormant: true);
+    /// <summary>The objects of templates and models, which a scene holds many copies of, come from the stock.</summary>
+    internal static SceneObject CreateDormant(string name)
+    {
+        var created = (SceneObject)ObjectStock.Take(typeof(SceneObject), static _ => new SceneObject());
+        created.Become(name, isDormant: true);
+        return created;
+    }
+
+    private void Become(string name, bool isDormant)
+    {
+        Name = name;
+        IsDormant = isDormant;
+        Transform = (Transform)Attach(typeof(Transform));
+    }
 
     /// <summary>Puts a dormant tree under a parent, or among the scene's roots when there is none.</summary>
     internal void EnterScene(Transform? parent)

@@ -30,7 +30,7 @@ public sealed class LifeCycleTests : EngineTest
     [Fact]
     public void Objects_are_numbered_in_the_order_added_and_each_component_is_new()
     {
-        // Components of a class are made ahead in runs; each must still be a fresh one, numbered when it is added.
+        // Objects of a class are made ahead in runs; each must still be a fresh one, numbered when it is handed out.
         var added = new List<EngineObject>();
         for (var i = 0; i < 300; i++)
         {
@@ -40,6 +40,12 @@ public sealed class LifeCycleTests : EngineTest
             added.Add(created.AddComponent<Probe>());
             if (i % 3 == 0)
                 added.Add(created.AddComponent<BoxCollider>());
+            if (i % 5 == 0)
+            {
+                // A copy's objects come from the stock as well.
+                var copy = created.Clone();
+                added.AddRange([copy, .. copy.Components]);
+            }
         }
 
         Assert.Equal(added.OrderBy(o => o.InstanceId), added);
