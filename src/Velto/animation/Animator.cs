@@ -104,7 +104,6 @@ public sealed partial class Animator : Component
 
     protected override void OnDisable() => Engine.Current.Animators.Remove(this);
 
-    /// <summary>One frame's work; the runner calls it after the tweens.</summary>
     /// <summary>Asks for the layers and bindings that advancing reads, some animators before this one advances.</summary>
     internal void FetchArrays()
     {
@@ -120,6 +119,7 @@ public sealed partial class Animator : Component
         bindings?.FetchArrays();
     }
 
+    /// <summary>One frame's work; the runner calls it after the tweens.</summary>
     internal void Advance(float delta)
     {
         if (controller is null || !controller.IsAlive)

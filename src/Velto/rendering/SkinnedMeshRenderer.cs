@@ -36,6 +36,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         Prefetch.Object(skinning);
     }
 
+    /// <summary>The bones themselves, whose world poses the next draw works out.</summary>
+    internal override void FetchFromArrays()
+    {
+        base.FetchFromArrays();
+        foreach (var bone in Bones)
+            Prefetch.Object(bone);
+    }
+
     private protected override void DrawMeshes(MeshBatch batch, Camera camera)
     {
         if (SharedMesh.IfAlive() is not { } mesh)
@@ -68,9 +76,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         Bones.AsSpan(0, boneCount).CopyTo(posedBones);
         (posedMesh, posedAt) = (mesh, Transform.Changes);
 
-        // The bones are fetched together rather than each in its turn.
-        for (var i = 0; i < boneCount; i++)
-            Prefetch.Object(Bones[i]);
         for (var i = 0; i < boneCount; i++)
         {
             // A bone that has gone leaves its vertices where the renderer's object is.
