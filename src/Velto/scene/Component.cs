@@ -2,7 +2,9 @@ namespace Velto;
 
 /// <summary>
 /// One aspect of a <see cref="Velto.SceneObject"/>. Create it with <see cref="SceneObject.AddComponent{T}"/> and
-/// override the callbacks it needs: the frame visits a component only for those.
+/// override the callbacks it needs: the frame visits a component only for those. Components are made ahead of need
+/// (see <see cref="ObjectStock"/>), so a constructor and field initializers must do no more than set fields; anything
+/// else belongs in <see cref="Awake"/>.
 /// </summary>
 public abstract partial class Component : EngineObject
 {
