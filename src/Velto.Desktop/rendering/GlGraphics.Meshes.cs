@@ -43,7 +43,7 @@ internal sealed unsafe partial class GlGraphics
             Apply(ref state, new DrawState(0, draw.Shader.CullsBackFaces, draw.Shader.WritesDepth && !draw.IsProjection,
                 draw.IsProjection && draw.Shader.Blend == ShaderBlend.Off ? ShaderBlend.Multiply : draw.Shader.Blend,
                 draw.IsProjection));
-            SendObject(program, draw);
+            SendObject(program, batch, draw);
             SendProperties(program, draw);
 
             var device = DeviceMesh(draw.Mesh);
@@ -158,11 +158,11 @@ internal sealed unsafe partial class GlGraphics
         return device;
     }
 
-    private static void SendObject(GlProgram program, in MeshDraw draw)
+    private static void SendObject(GlProgram program, MeshBatch batch, in MeshDraw draw)
     {
         var objectToWorld = draw.ObjectToWorld;
         Gl.UniformMatrix4fv(program.ObjectToWorld, 1, 0, (float*)&objectToWorld);
-        var projection = draw.Projection;
+        var projection = batch.ProjectionOf(draw);
         if (program.Projector >= 0)
             Gl.UniformMatrix4fv(program.Projector, 1, 0, (float*)&projection);
 

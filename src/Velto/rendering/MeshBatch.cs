@@ -4,12 +4,16 @@ namespace Velto;
 /// <param name="ObjectToWorld">Ignored when the draw has bones: their matrices lead to world space.</param>
 /// <param name="Bones">Skinning matrices (bind pose, then the bone's pose), the first <paramref name="BoneCount"/> in use.</param>
 /// <param name="Block">Values over the material's, or null.</param>
-/// <param name="Projection">For a projector's draw: world space to the projector's texture space; else identity.</param>
+/// <param name="Projector">For a projector's draw, which of the batch's projections it takes (see
+/// <see cref="MeshBatch.ProjectionOf"/>); else -1. Kept apart, as few draws need one.</param>
 /// <param name="Layer">The layer of the renderer's object.</param>
 /// <param name="Keywords">The shader's keywords that are on, one bit each in the order of <see cref="Shader.Keywords"/>.</param>
 public readonly record struct MeshDraw(Mesh Mesh, int SubMesh, Material Material, Shader Shader,
     MaterialPropertyBlock? Block, Matrix4x4 ObjectToWorld, Matrix4x4[]? Bones, int BoneCount, int Queue,
-    Matrix4x4 Projection, bool IsProjection, int Layer, int Keywords);
+    int Projector, int Layer, int Keywords)
+{
+    public bool IsProjection => Projector >= 0;
+}
 
 /// <summary>
 /// The meshes of one camera's frame. Renderers add draws in any order; <see cref="Sort"/> puts them in drawing order:
@@ -28,6 +32,9 @@ public sealed class MeshBatch
     /// <summary>Each draw's bounding sphere in world space (centre, then radius), in the order added: valid until <see cref="Sort"/>.</summary>
     private Vector4[] spheres = new Vector4[64];
     private readonly Vector4[] projectorVolume = new Vector4[6];
+
+    /// <summary>This view's projections, world space to each projector's texture space, as its draws number them.</summary>
+    private readonly List<Matrix4x4> projections = [];
 
     public int Count { get; private set; }
 
@@ -56,6 +63,7 @@ public sealed class MeshBatch
     {
         keywords = enabledKeywords;
         Count = 0;
+        projections.Clear();
         CameraPosition = viewer.Transform.Position;
         Replacement = viewer.ReplacementShader is { } shader ? (shader, viewer.ReplacementTag) : null;
         Time = time;
@@ -90,9 +98,12 @@ public sealed class MeshBatch
         }
 
         Push(new Vector4(centre, radius), new MeshDraw(mesh, subMesh, material, shader, block, objectToWorld, bones, boneCount, queue,
-            Matrix4x4.Identity, IsProjection: false, layer, shader.EnabledKeywords(keywords)),
+            Projector: -1, layer, shader.EnabledKeywords(keywords)),
             Vector3.Distance(centre, CameraPosition));
     }
+
+    /// <summary>For a projector's draw, world space to the projector's texture space; else identity.</summary>
+    public Matrix4x4 ProjectionOf(in MeshDraw draw) => draw.IsProjection ? projections[draw.Projector] : Matrix4x4.Identity;
 
     /// <summary>Adds a projector's draw over every opaque draw of its layers that lies at least partly in its volume.</summary>
     internal void Project(Projector projector)
@@ -101,6 +112,8 @@ public sealed class MeshBatch
             return;
 
         var projection = projector.WorldToTexture;
+        var numbered = projections.Count;
+        projections.Add(projection);
         // The volume is where the texture's coordinates run from 0 to 1 after the divide: 0 <= p <= w on each axis.
         Planes(projection, projectorVolume, fromZero: true);
         var opaque = Count;
@@ -116,8 +129,7 @@ public sealed class MeshBatch
                 Shader = material.Shader,
                 Block = null,
                 Queue = Shader.LastOpaqueQueue,
-                Projection = projection,
-                IsProjection = true,
+                Projector = numbered,
                 Keywords = material.Shader.EnabledKeywords(keywords)
             }, 0);
         }
