@@ -3,6 +3,8 @@ namespace Velto;
 /// <summary>Content that scene objects share: a template, a texture, a sound. Copies of an object refer to the same one.</summary>
 public abstract class Asset : EngineObject
 {
+    public override string Name { get; set; } = "";
+
     /// <summary>An asset inside this one, which a reference names after a "#": "fish.glb#swim".</summary>
     public virtual Asset? FindPart(string name, Type type) => null;
 

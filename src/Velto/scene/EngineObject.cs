@@ -5,7 +5,8 @@ public abstract class EngineObject
 {
     private static int lastInstanceId;
 
-    public virtual string Name { get; set; } = "";
+    /// <summary>Kept by scene objects and assets; a component answers its scene object's.</summary>
+    public abstract string Name { get; set; }
 
     /// <summary>Unique in the process, and never 0.</summary>
     public int InstanceId { get; private set; } = Interlocked.Increment(ref lastInstanceId);

@@ -15,6 +15,8 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Made ahead of need, and given its name and transform when handed out.</summary>
     private SceneObject() { }
 
+    public override string Name { get; set; } = "";
+
     public Transform Transform { get; private set; } = null!;
 
     public string Tag { get; set; } = Untagged;
