@@ -83,7 +83,6 @@ internal sealed class ComponentScheduler
         var hasHoles = false;
         for (int i = 0, count = components.Count; i < count; i++)
         {
-            Prefetch.Components(components, i);
             if (components[i] is { } component)
                 component.Guarded(invoke);
             else
