@@ -75,7 +75,11 @@ internal sealed class ComponentScheduler
         }
     }
 
-    /// <summary>One pass. Components enabled during it are first visited by the next.</summary>
+    /// <summary>
+    /// One pass. Components enabled during it are first visited by the next. Unlike the passes over tweens, animators
+    /// and renderers, it does not ask for components ahead: most callbacks do next to nothing, and the asking made a
+    /// frame of 5,000 of them twice as long.
+    /// </summary>
     public void Run(Callbacks callback)
     {
         var components = visited[(int)callback];
