@@ -23,9 +23,6 @@ public readonly record struct MeshDraw(Mesh Mesh, int SubMesh, Material Material
 /// </summary>
 public sealed class MeshBatch
 {
-    /// <summary>Made once: sorting through a comparer object would wrap it in a new delegate each time.</summary>
-    private static readonly Comparison<SortKey> Order = Compare;
-
     private MeshDraw[] draws = new MeshDraw[64];
     private SortKey[] keys = new SortKey[64];
 
@@ -137,11 +134,14 @@ public sealed class MeshBatch
 
     /// <summary>
     /// Sorts the draws into drawing order: the small keys are sorted, and then the draws move in place, each once,
-    /// following the cycles of the order, so that a crowd's frame needs no second array of draws.
+    /// following the cycles of the order, so that a crowd's frame needs no second array of draws. The keys are most
+    /// often in order already, opaque draws coming in the order added, and are then left as they are.
     /// </summary>
     public void Sort()
     {
-        keys.AsSpan(0, Count).Sort(Order);
+        var order = keys.AsSpan(0, Count);
+        if (!IsSorted(order))
+            order.Sort();
         for (var start = 0; start < Count; start++)
         {
             if (keys[start].Order == start)
@@ -231,16 +231,28 @@ public sealed class MeshBatch
         held = Math.Max(held, Count);
     }
 
-    private readonly record struct SortKey(int Queue, int Pass, float Depth, int Order);
-
-    private static int Compare(SortKey a, SortKey b)
+    private static bool IsSorted(ReadOnlySpan<SortKey> order)
     {
-        if (a.Queue != b.Queue)
-            return a.Queue.CompareTo(b.Queue);
-        if (a.Pass != b.Pass)
-            return a.Pass.CompareTo(b.Pass);
-        if (a.Depth != b.Depth)
-            return a.Depth.CompareTo(b.Depth);
-        return a.Order.CompareTo(b.Order);
+        for (var i = 1; i < order.Length; i++)
+        {
+            if (order[i - 1].CompareTo(order[i]) > 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>A draw's place in the order: its queue, projections after the rest of it, depth, then the order added.
+    /// The last is never the same for two draws, so the order is total, a depth that is not a number coming first.</summary>
+    private readonly record struct SortKey(int Queue, int Pass, float Depth, int Order) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            if (Queue != other.Queue)
+                return Queue.CompareTo(other.Queue);
+            if (Pass != other.Pass)
+                return Pass.CompareTo(other.Pass);
+            return Depth.CompareTo(other.Depth) is var byDepth and not 0 ? byDepth : Order.CompareTo(other.Order);
+        }
     }
 }
