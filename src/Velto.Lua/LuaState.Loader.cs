@@ -22,36 +22,26 @@ public sealed unsafe partial class LuaState
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Search(nint L)
+    private static int Search(nint L) => LuaThunk.Run(L, "require", &LoadModule);
+
+    private static int LoadModule(nint L)
     {
-        var outer = LuaThunk.Enter(L);
-        try
+        var state = Instance;
+        var name = LuaText.ToText(L, 1)?.Replace('.', '/') ?? "";
+        var bytes = state.Files.ReadFile(name);
+        if (bytes is null)
         {
-            var state = Instance;
-            var name = LuaText.ToText(L, 1)?.Replace('.', '/') ?? "";
-            var bytes = state.Files.ReadFile(name);
-            if (bytes is null)
-            {
-                LuaText.Push(L, state.Files.FindFileError(name));
-                return 1;
-            }
-
-            var chunk = "@" + (state.Files.FindFile(name) ?? name);
-            fixed (byte* start = bytes)
-            {
-                if (luaL_loadbuffer(L, start, (nuint)bytes.Length, chunk) != 0)
-                    return LuaThunk.Fail(L, LuaText.ToText(L, -1) ?? "cannot load " + name);
-            }
-
+            LuaText.Push(L, state.Files.FindFileError(name));
             return 1;
         }
-        catch (Exception error)
+
+        var chunk = "@" + (state.Files.FindFile(name) ?? name);
+        fixed (byte* start = bytes)
         {
-            return LuaThunk.Fail(L, "require", error);
+            if (luaL_loadbuffer(L, start, (nuint)bytes.Length, chunk) != 0)
+                return LuaThunk.Fail(L, LuaText.ToText(L, -1) ?? "cannot load " + name);
         }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+
+        return 1;
     }
 }

@@ -83,24 +83,14 @@ public sealed unsafe class LuaWaits
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Finish(nint L)
+    private static int Finish(nint L) => LuaThunk.Run(L, "thread end", &EndThread);
+
+    private static int EndThread(nint L)
     {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var waits = LuaState.Instance.Waits;
-            var id = (int)lua_tonumber(L, lua_upvalueindex(1));
-            if (waits.finishers.Remove(id, out var finished))
-                finished(lua_toboolean(L, 1) != 0 ? null : LuaText.ToText(L, 2) ?? "the Lua thread failed");
-            return 0;
-        }
-        catch (Exception error)
-        {
-            return LuaThunk.Fail(L, "thread end", error);
-        }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+        var waits = LuaState.Instance.Waits;
+        var id = (int)lua_tonumber(L, lua_upvalueindex(1));
+        if (waits.finishers.Remove(id, out var finished))
+            finished(lua_toboolean(L, 1) != 0 ? null : LuaText.ToText(L, 2) ?? "the Lua thread failed");
+        return 0;
     }
 }

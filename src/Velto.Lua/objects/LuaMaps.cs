@@ -19,64 +19,44 @@ internal static unsafe class LuaMaps
     private const string ValuesName = "Values";
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int Index(nint L)
-    {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var map = (IDictionary)LuaState.Instance.Objects.Get(L, 1)!;
-            if (lua_type(L, 2) == LUA_TSTRING)
-            {
-                switch (LuaText.ToText(L, 2))
-                {
-                    case CountName:
-                        lua_pushnumber(L, map.Count);
-                        return 1;
-                    case KeysName:
-                        LuaValue.PushAny(L, ListOf(map.Keys));
-                        return 1;
-                    case ValuesName:
-                        LuaValue.PushAny(L, ListOf(map.Values));
-                        return 1;
-                }
-            }
+    public static int Index(nint L) => LuaThunk.Run(L, "index", &ReadEntry);
 
-            LuaValue.PushAny(L, Key(L, map, out var key) && map.Contains(key) ? map[key] : null);
-            return 1;
-        }
-        catch (Exception error)
+    private static int ReadEntry(nint L)
+    {
+        var map = (IDictionary)LuaState.Instance.Objects.Get(L, 1)!;
+        if (lua_type(L, 2) == LUA_TSTRING)
         {
-            return LuaThunk.Fail(L, "index", error);
+            switch (LuaText.ToText(L, 2))
+            {
+                case CountName:
+                    lua_pushnumber(L, map.Count);
+                    return 1;
+                case KeysName:
+                    LuaValue.PushAny(L, ListOf(map.Keys));
+                    return 1;
+                case ValuesName:
+                    LuaValue.PushAny(L, ListOf(map.Values));
+                    return 1;
+            }
         }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+
+        LuaValue.PushAny(L, Key(L, map, out var key) && map.Contains(key) ? map[key] : null);
+        return 1;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int Set(nint L)
+    public static int Set(nint L) => LuaThunk.Run(L, "index", &WriteEntry);
+
+    private static int WriteEntry(nint L)
     {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var map = (IDictionary)LuaState.Instance.Objects.Get(L, 1)!;
-            if (!Key(L, map, out var key))
-                throw new LuaArgumentException(2, "a key of " + Types(map).Key.Name, LuaValue.TypeName(L, 2));
-            if (lua_type(L, 3) == LUA_TNIL)
-                map.Remove(key);
-            else
-                map[key] = LuaValue.ToType(L, 3, Types(map).Value);
-            return 0;
-        }
-        catch (Exception error)
-        {
-            return LuaThunk.Fail(L, "index", error);
-        }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+        var map = (IDictionary)LuaState.Instance.Objects.Get(L, 1)!;
+        if (!Key(L, map, out var key))
+            throw new LuaArgumentException(2, "a key of " + Types(map).Key.Name, LuaValue.TypeName(L, 2));
+        if (lua_type(L, 3) == LUA_TNIL)
+            map.Remove(key);
+        else
+            map[key] = LuaValue.ToType(L, 3, Types(map).Value);
+        return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -9,7 +9,7 @@ namespace Velto.Lua.Binding;
 /// would jump over managed frames. It answers the runtime's FAIL value and a message instead, and the Lua wrapper
 /// around it raises in the caller's name.
 /// </summary>
-public static class LuaThunk
+public static unsafe class LuaThunk
 {
     /// <summary>Marks the Lua thread of this call as the one host code runs on; returns the one to restore.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -17,6 +17,25 @@ public static class LuaThunk
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Leave(nint outer) => LuaState.InstanceOrNull?.Leave(outer);
+
+    /// <summary>The frame of a hand-written thunk: the body runs on the call's Lua thread, and what it throws is
+    /// answered as a failure of <paramref name="member"/>.</summary>
+    public static int Run(nint L, string member, delegate*<nint, int> body)
+    {
+        var outer = Enter(L);
+        try
+        {
+            return body(L);
+        }
+        catch (Exception error)
+        {
+            return Fail(L, member, error);
+        }
+        finally
+        {
+            Leave(outer);
+        }
+    }
 
     /// <summary>Answers a failure of <paramref name="member"/>; returns the count of values to answer.</summary>
     public static int Fail(nint L, string member, Exception error)

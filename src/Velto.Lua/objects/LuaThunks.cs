@@ -57,55 +57,35 @@ internal static unsafe class LuaThunks
 
     /// <summary>list[i], from 0; list.Length and list.Count.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int ListIndex(nint L)
-    {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var list = (IList)LuaState.Instance.Objects.Get(L, 1)!;
-            if (lua_type(L, 2) == LUA_TNUMBER)
-            {
-                LuaValue.PushAny(L, list[Index(L, list)]);
-                return 1;
-            }
+    public static int ListIndex(nint L) => LuaThunk.Run(L, "index", &ReadItem);
 
-            var key = LuaText.ToText(L, 2);
-            if (key is not ("Length" or "Count"))
-                return LuaThunk.Fail(L, $"{list.GetType().Name} has no member '{key}' (use Length, Count or [index])");
-            lua_pushnumber(L, list.Count);
+    private static int ReadItem(nint L)
+    {
+        var list = (IList)LuaState.Instance.Objects.Get(L, 1)!;
+        if (lua_type(L, 2) == LUA_TNUMBER)
+        {
+            LuaValue.PushAny(L, list[Index(L, list)]);
             return 1;
         }
-        catch (Exception error)
-        {
-            return LuaThunk.Fail(L, "index", error);
-        }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+
+        var key = LuaText.ToText(L, 2);
+        if (key is not ("Length" or "Count"))
+            return LuaThunk.Fail(L, $"{list.GetType().Name} has no member '{key}' (use Length, Count or [index])");
+        lua_pushnumber(L, list.Count);
+        return 1;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int ListSet(nint L)
+    public static int ListSet(nint L) => LuaThunk.Run(L, "index", &WriteItem);
+
+    private static int WriteItem(nint L)
     {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var list = (IList)LuaState.Instance.Objects.Get(L, 1)!;
-            var element = list.GetType().IsArray
-                ? list.GetType().GetElementType()!
-                : list.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
-            list[Index(L, list)] = LuaValue.ToType(L, 3, element);
-            return 0;
-        }
-        catch (Exception error)
-        {
-            return LuaThunk.Fail(L, "index", error);
-        }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+        var list = (IList)LuaState.Instance.Objects.Get(L, 1)!;
+        var element = list.GetType().IsArray
+            ? list.GetType().GetElementType()!
+            : list.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
+        list[Index(L, list)] = LuaValue.ToType(L, 3, element);
+        return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -116,34 +96,27 @@ internal static unsafe class LuaThunks
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int EventAdd(nint L) => ChangeEvent(L, add: true);
+    public static int EventAdd(nint L) => LuaThunk.Run(L, "event +", &AddToEvent);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static int EventRemove(nint L) => ChangeEvent(L, add: false);
+    public static int EventRemove(nint L) => LuaThunk.Run(L, "event -", &RemoveFromEvent);
 
-    private static int ChangeEvent(nint L, bool add)
+    private static int AddToEvent(nint L)
     {
-        var outer = LuaThunk.Enter(L);
-        try
-        {
-            var slot = LuaState.Instance.Objects.Get(L, 1) as LuaEventSlot
-                ?? throw new LuaArgumentException(1, "an event", LuaValue.TypeName(L, 1));
-            if (add)
-                slot.Add(L, 2);
-            else
-                slot.Remove(L, 2);
-            lua_pushvalue(L, 1);
-            return 1;
-        }
-        catch (Exception error)
-        {
-            return LuaThunk.Fail(L, add ? "event +" : "event -", error);
-        }
-        finally
-        {
-            LuaThunk.Leave(outer);
-        }
+        EventSlot(L).Add(L, 2);
+        lua_pushvalue(L, 1);
+        return 1;
     }
+
+    private static int RemoveFromEvent(nint L)
+    {
+        EventSlot(L).Remove(L, 2);
+        lua_pushvalue(L, 1);
+        return 1;
+    }
+
+    private static LuaEventSlot EventSlot(nint L) => LuaState.Instance.Objects.Get(L, 1) as LuaEventSlot
+        ?? throw new LuaArgumentException(1, "an event", LuaValue.TypeName(L, 1));
 
     private static int Index(nint L, IList list)
     {
