@@ -1,9 +1,11 @@
+using LobbyCore;
 using Velto;
 
 /// <summary>
 /// Moves one bullet across the screen plane: along its heading at its speed, bouncing off the edges of the visible
 /// area, or homing on a fish while the fish lives. It turns to face where it goes and always ends a step at z = 0.
-/// The UI camera (the main camera) must be the camera that draws the bullets; the edges are taken at its depth 30.
+/// The UI parent object (<see cref="Util.GUIParent"/>) must carry the camera that draws the bullets; the edges are taken
+/// at its depth 30.
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -19,12 +21,12 @@ public sealed class Bullet : Component
     /// <summary>Carried for the scripts; the motion does not read it.</summary>
     [Authored] public float _speedScale = 2;
 
-    /// <summary>Takes the screen's corners in the world from the UI camera.</summary>
+    /// <summary>Takes the screen's corners in the world from the camera of the UI parent object.</summary>
     public void Init()
     {
-        if (Camera.Main is not { } eye)
+        if (Util.GUIParent()?.SceneObject.GetComponent<Camera>() is not { } eye)
         {
-            Log.Error($"{SceneObject.Name}: a bullet needs the UI camera (the main camera) to find the screen's edges.");
+            Log.Error($"{SceneObject.Name}: a bullet needs a camera on the UI parent object to find the screen's edges.");
             return;
         }
 
