@@ -46,6 +46,7 @@ public sealed class Engine : IDisposable
     internal AppFacade Facade { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
     internal List<AssetBundle> Bundles { get; } = [];
+    internal HeapPages HeapPages { get; } = new();
 
     /// <summary>Runs one frame. The order of its phases is something scripts rely on.</summary>
     public void Step()
@@ -80,6 +81,7 @@ public sealed class Engine : IDisposable
 
         Scene.DestroyDoomed();
         Preferences.SaveChanges();
+        HeapPages.Follow();
     }
 
     /// <summary>Tells every component that the application quits, then destroys every object.</summary>
