@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Buffers.Text;
 using System.Runtime.InteropServices;
 
 namespace Velto;
@@ -36,6 +36,7 @@ internal sealed partial class HeapPages : IThreadPoolWorkItem
 
     private int fullCollections = GC.CollectionCount(2);
     private int isGathering;
+    private byte[] mappings = [];
 
     /// <summary>Once a frame, on the main thread: a few reads of the collector's counters, and nothing allocated.</summary>
     public void Follow()
@@ -62,7 +63,7 @@ internal sealed partial class HeapPages : IThreadPoolWorkItem
     {
         try
         {
-            Gather(File.ReadLines("/proc/self/maps"));
+            Gather(ReadMappings());
         }
         catch (IOException)
         {
@@ -74,35 +75,87 @@ internal sealed partial class HeapPages : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>
-    /// The writable private memory of a process that no file backs, from the lines of its "/proc/PID/maps" (start and
-    /// end address, the end excluded). Thread stacks are among them, but only their top is ever in use.
-    /// </summary>
-    internal static IEnumerable<(nint Start, nint End)> PrivateMemory(IEnumerable<string> maps)
+    /// <summary>The process's list of mappings, read whole into a buffer kept for the next time, so that a gathering
+    /// allocates no more than a file handle.</summary>
+    private ReadOnlySpan<byte> ReadMappings()
     {
-        foreach (var line in maps)
+        using var file = File.OpenHandle("/proc/self/maps");
+        var length = 0;
+        while (true)
         {
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields is not [var range, ['r', 'w', _, 'p'], _, _, "0", ..] || !IsAnonymous(fields))
-                continue;
-
-            var dash = range.IndexOf('-');
-            if (dash > 0
-                && nint.TryParse(range.AsSpan(0, dash), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var start)
-                && nint.TryParse(range.AsSpan(dash + 1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var end)
-                && start < end)
-                yield return (start, end);
+            if (length == mappings.Length)
+                Array.Resize(ref mappings, Math.Max(64 << 10, mappings.Length * 2));
+            var read = RandomAccess.Read(file, mappings.AsSpan(length), length);
+            if (read == 0)
+                return mappings.AsSpan(0, length);
+            length += read;
         }
     }
 
-    /// <summary>No path, or one of the kernel's names for memory of no file; the main thread's stack is left out.</summary>
-    private static bool IsAnonymous(string[] fields) => fields.Length == 5
-        || fields[5].Trim() is var name && (name == "[heap]" || name.StartsWith("[anon:", StringComparison.Ordinal));
+    /// <summary>
+    /// Each writable private mapping that no file backs, in the lines of a "/proc/PID/maps" list, by its start and end
+    /// address (the end excluded), as the next line yields one. Thread stacks are among them, but only their top is ever
+    /// in use; the main thread's stack, which the kernel names, is left out.
+    /// </summary>
+    private static bool NextPrivateMapping(ref ReadOnlySpan<byte> maps, out nint start, out nint end)
+    {
+        while (!maps.IsEmpty)
+        {
+            var endOfLine = maps.IndexOf((byte)'\n');
+            var line = endOfLine < 0 ? maps : maps[..endOfLine];
+            maps = endOfLine < 0 ? [] : maps[(endOfLine + 1)..];
 
-    private static unsafe void Gather(IEnumerable<string> maps)
+            var range = Field(ref line);
+            var access = Field(ref line);
+            Skip(ref line, fields: 2);
+            var inode = Field(ref line);
+            var name = line.Trim((byte)' ');
+            if (access is [(byte)'r', (byte)'w', _, (byte)'p'] && inode.SequenceEqual("0"u8)
+                && (name.IsEmpty || name.SequenceEqual("[heap]"u8) || name.StartsWith("[anon:"u8))
+                && TryRange(range, out start, out end))
+                return true;
+        }
+
+        (start, end) = (0, 0);
+        return false;
+    }
+
+    /// <summary>A range of addresses as the list writes it, "START-END" in hexadecimal.</summary>
+    private static bool TryRange(ReadOnlySpan<byte> range, out nint start, out nint end)
+    {
+        (start, end) = (0, 0);
+        var dash = range.IndexOf((byte)'-');
+        if (dash <= 0
+            || !Utf8Parser.TryParse(range[..dash], out ulong from, out var fromLength, 'x') || fromLength != dash
+            || !Utf8Parser.TryParse(range[(dash + 1)..], out ulong to, out var toLength, 'x') || toLength != range.Length - dash - 1
+            || from >= to)
+            return false;
+
+        (start, end) = ((nint)from, (nint)to);
+        return true;
+    }
+
+    /// <summary>Takes fields off the front of a line: here the offset into a file and the device.</summary>
+    private static void Skip(ref ReadOnlySpan<byte> line, int fields)
+    {
+        for (var i = 0; i < fields; i++)
+            _ = Field(ref line);
+    }
+
+    /// <summary>The next field of a line whose fields are parted by spaces, taken off its front.</summary>
+    private static ReadOnlySpan<byte> Field(ref ReadOnlySpan<byte> line)
+    {
+        line = line.TrimStart((byte)' ');
+        var space = line.IndexOf((byte)' ');
+        var field = space < 0 ? line : line[..space];
+        line = space < 0 ? [] : line[space..];
+        return field;
+    }
+
+    private static unsafe void Gather(ReadOnlySpan<byte> maps)
     {
         var inUse = stackalloc byte[SmallPagesInLarge];
-        foreach (var (start, end) in PrivateMemory(maps))
+        while (NextPrivateMapping(ref maps, out var start, out var end))
         {
             for (var at = (start + LargePage - 1) & ~(LargePage - 1); at + LargePage <= end; at += LargePage)
             {
