@@ -65,9 +65,11 @@ internal sealed partial class HeapPages : IThreadPoolWorkItem
         {
             Gather(ReadMappings());
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DllNotFoundException
+            or EntryPointNotFoundException)
         {
-            // Without the list of mappings there is nothing to ask for; the heap works as it did.
+            // Without the list of mappings, or the calls to ask with, there is nothing to ask for: the heap works as it
+            // did, and an exception left to a pool thread would end the process.
         }
         finally
         {
