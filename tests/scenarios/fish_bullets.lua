@@ -84,18 +84,4 @@ check(heard[1][2] == owner and heard[1][3] == flying.SceneObject and heard[1][4]
     "enter received the table, the bullet's object and the fish's collider")
 while heard[#heard][1] ~= "exit" and frames < 120 do Yield() frames = frames + 1 end
 check(heard[#heard][1] == "exit", "the bullet left the fish's box")
-
--- The corners come from the camera of the UI parent object, which stays the UI parent while another camera is made
--- the main one.
-local ui = Util.GUIParent()
-check(ui == eye.Transform, "the UI parent is the main camera's object")
-local other = Velto.SceneObject.New("other eye")
-other:AddComponent(typeof(Velto.Camera))
-other.Transform.Position = { x = 100, y = 0, z = -10 }
-ui.SceneObject.Tag = "Untagged"
-other.Tag = "MainCamera"
-check(Velto.Camera.Main.SceneObject == other and Util.GUIParent() == ui, "another camera is main; the UI parent stays")
-local late = bullet("late")
-late:Init()
-check(near(late._screenLB.x, lb.x) and near(late._screenRT.y, rt.y), "the corners still come from the UI parent's camera")
 print("fish bullets: ok")

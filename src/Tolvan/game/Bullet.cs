@@ -1,11 +1,12 @@
-using LobbyCore;
 using Velto;
 
 /// <summary>
 /// Moves one bullet across the screen plane: along its heading at its speed, bouncing off the edges of the visible
 /// area, or homing on a fish while the fish lives. It turns to face where it goes and always ends a step at z = 0.
-/// The UI parent object (<see cref="Util.GUIParent"/>) must carry the camera that draws the bullets; the edges are taken
-/// at its depth 30.
+/// The UI camera (the main camera) must be the camera that draws the bullets; the edges are taken at its depth 30. The
+/// main camera is asked rather than the kept UI parent, which is the same camera until another is made the main one:
+/// the sample's fishing table draws its bullets with a camera of its own, the main camera while it runs, and keeps the
+/// lobby's UI camera, whose view is a far smaller box.
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -21,12 +22,12 @@ public sealed class Bullet : Component
     /// <summary>Carried for the scripts; the motion does not read it.</summary>
     [Authored] public float _speedScale = 2;
 
-    /// <summary>Takes the screen's corners in the world from the camera of the UI parent object.</summary>
+    /// <summary>Takes the screen's corners in the world from the UI camera.</summary>
     public void Init()
     {
-        if (Util.GUIParent()?.SceneObject.GetComponent<Camera>() is not { } eye)
+        if (Camera.Main is not { } eye)
         {
-            Log.Error($"{SceneObject.Name}: a bullet needs a camera on the UI parent object to find the screen's edges.");
+            Log.Error($"{SceneObject.Name}: a bullet needs the UI camera (the main camera) to find the screen's edges.");
             return;
         }
 
